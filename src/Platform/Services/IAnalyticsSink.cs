@@ -1,0 +1,7 @@
+namespace Gloomhouse.Platform.Services;
+
+/// <summary>Where analytics events end up.</summary>
+public interface IAnalyticsSink
+{
+    void Write(AnalyticsEvent analyticsEvent);
+}
