@@ -18,8 +18,8 @@ public static class DoorSounds
         Mix.Add(output, WoodKnock(random, 1f), 0.09f, 0.35f);
 
         // The hinge sticks and slips: a stuttering rate, slow at first, is heard as the creak's rough pitch.
-        Curve rate = Curve.From(22f).LineTo(0.3f, 40f).LineTo(0.6f, 75f).LineTo(0.8f, 55f)
-            .LineTo(1.1f, 95f).LineTo(1.3f, 70f).LineTo(1.55f, 38f);
+        Curve rate = Curve.From(20f).LineTo(0.25f, 45f).LineTo(0.5f, 90f).ExpTo(0.7f, 210f).ExpTo(0.85f, 140f)
+            .ExpTo(1.05f, 240f).ExpTo(1.3f, 80f).ExpTo(1.55f, 30f);
         Mix.Add(output, Creak(random, 1.55f, rate, 1f), 0.18f, 0.8f);
         return Mix.Resize(Room.House.Apply(output, 1f, 0.35f), output.Length);
     }
@@ -69,12 +69,11 @@ public static class DoorSounds
     internal static float[] Creak(SeededRandom random, float seconds, Curve rate, float pitch)
     {
         int count = Synth.Samples(seconds);
-        float[] pulses = PulseTrain.Render(count, rate, 0.25f, random);
-        float[] creak = new float[count];
-        Mix.Add(creak, Biquad.BandPass(pulses, 420f * pitch, 12f), 0f, 1f);
-        Mix.Add(creak, Biquad.BandPass(pulses, 980f * pitch, 14f), 0f, 0.8f);
-        Mix.Add(creak, Biquad.BandPass(pulses, 1650f * pitch, 16f), 0f, 0.6f);
-        Mix.Add(creak, Biquad.BandPass(pulses, 2600f * pitch, 10f), 0f, 0.3f);
+        float[] pulses = PulseTrain.Render(count, rate, 0.03f, random);
+        // Damped enough that each slip is heard as a tick, so the rate, not the board, sets the pitch.
+        float[] creak = Formant.Shape(pulses,
+            new Formant(420f * pitch, 6f, 1f), new Formant(980f * pitch, 7f, 0.8f),
+            new Formant(1650f * pitch, 8f, 0.6f), new Formant(2600f * pitch, 5f, 0.3f));
         Mix.Normalize(creak, 1f);
 
         float[] unevenness = Noise.Wander(count, 8f, random);

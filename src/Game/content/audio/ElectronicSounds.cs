@@ -41,7 +41,7 @@ public static class ElectronicSounds
     private static float[] Beep(float hz, float seconds)
     {
         float[] tone = new Oscillator(Waveform.Sine, Curve.Constant(hz)) { Harmonics = PiezoPartials }.Render(seconds);
-        return Mix.Multiply(tone, new Adsr(0.004f, 0.04f, 0.7f, 0.04f).ToCurve(seconds));
+        return Mix.Multiply(tone, new Adsr(0.008f, 0.04f, 0.7f, 0.05f).ToCurve(seconds));
     }
 
     private static float[] Buzz(float seconds)

@@ -24,7 +24,7 @@ public static class HandSounds
 
         float[] click = Impacts.Ring(0.06f, new Mode(3200f, 0.03f, 0.5f), new Mode(5100f, 0.02f, 0.3f), new Mode(1400f, 0.025f, 0.3f));
         Mix.Add(click, Impacts.Click(random, 2000f, 0.004f), 0f, 0.8f);
-        Mix.Add(output, click, 0.17f, 0.35f);
+        Mix.Add(output, click, 0.17f, 0.6f);
         return Mix.Resize(Room.Close.Apply(output, 1f, 0.15f), output.Length);
     }
 

@@ -22,12 +22,12 @@ public static class MachineSounds
         var random = new SeededRandom(302);
         float[] output = Mix.Silence(1.05f);
         Mix.Add(output, ButtonClick(random), 0.003f, 0.6f);
-        Mix.Add(output, Whirr(random, 0.7f, 70f, 135f), 0.03f, 0.45f);
+        Mix.Add(output, Whirr(random, 0.7f, 70f, 135f), 0.03f, 0.3f);
 
         float[] clunk = Impacts.Ring(0.2f, new Mode(900f, 0.06f, 0.4f), new Mode(1900f, 0.05f, 0.3f), new Mode(320f, 0.09f, 0.5f));
         Mix.Add(clunk, Impacts.Thud(random, 180f, 90f, 0.08f), 0f, 0.8f);
         Mix.Add(clunk, Impacts.Click(random, 1000f, 0.006f), 0f, 0.6f);
-        Mix.Add(output, clunk, 0.62f);
+        Mix.Add(output, clunk, 0.62f, 1.3f);
 
         float[] clack = Impacts.Ring(0.08f, new Mode(1500f, 0.03f, 0.4f), new Mode(2600f, 0.02f, 0.3f));
         Mix.Add(clack, Impacts.Click(random, 2000f, 0.003f));

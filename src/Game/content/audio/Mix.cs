@@ -40,6 +40,32 @@ public static class Mix
         return peak;
     }
 
+    /// <summary>The root-mean-square level, a measure of how loud a buffer sounds.</summary>
+    public static float Rms(float[] buffer)
+    {
+        if (buffer.Length == 0) return 0f;
+        double sum = 0;
+        foreach (float s in buffer) sum += s * s;
+        return (float)Math.Sqrt(sum / buffer.Length);
+    }
+
+    /// <summary>
+    /// Evens out loudness, in place: a gain that rides the level, measured over about
+    /// <paramref name="smoothingSeconds"/>, towards <paramref name="targetRms"/>. Quiet passages are
+    /// lifted at most twentyfold so that silence stays silent.
+    /// </summary>
+    public static float[] Level(float[] buffer, float targetRms, float smoothingSeconds)
+    {
+        float keep = MathF.Exp(-1f / Math.Max(1f, smoothingSeconds * Synth.SampleRate));
+        float power = Rms(buffer) * Rms(buffer);
+        for (int n = 0; n < buffer.Length; n++)
+        {
+            power = keep * power + (1f - keep) * buffer[n] * buffer[n];
+            buffer[n] *= Math.Min(20f, targetRms / MathF.Sqrt(Math.Max(power, 1e-9f)));
+        }
+        return buffer;
+    }
+
     /// <summary>Scales a buffer so that its loudest sample reaches <paramref name="peak"/>, in place; silence stays silent.</summary>
     public static float[] Normalize(float[] buffer, float peak)
     {

@@ -20,7 +20,7 @@ public static class PulseTrain
         for (int n = 0; n < count; n++)
         {
             if (n < next) continue;
-            output[n] = random.Range(0.4f, 1f);
+            output[n] = random.Range(0.7f, 1f);
             float gap = Synth.SampleRate / Math.Max(hz[n], 1f);
             next = n + Math.Max(1f, gap * (1f + jitter * random.Range(-1f, 1f)));
         }

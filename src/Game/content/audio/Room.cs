@@ -23,7 +23,7 @@ public sealed class Room
     }
 
     /// <summary>The house's rooms: wooden, furnished, a short dull tail.</summary>
-    public static Room House { get; } = new(1f, 0.78f, 0.45f, 0.008f);
+    public static Room House { get; } = new(1f, 0.7f, 0.5f, 0.008f);
 
     /// <summary>Close to the listener, for small mechanisms held in the hand.</summary>
     public static Room Close { get; } = new(0.6f, 0.6f, 0.5f);

@@ -23,7 +23,7 @@ public static class VoiceSounds
         {
             PitchBend = jitter,
         };
-        Mix.Add(voice, under.Render(count), 0f, 0.35f);
+        Mix.Add(voice, under.Render(count), 0f, 0.25f);
         Mix.Add(voice, Noise.Pink(count, random), 0f, 0.6f);
 
         float[] fry = Noise.Wander(count, 35f, random);
@@ -31,12 +31,12 @@ public static class VoiceSounds
         Mix.Multiply(voice, fry);
 
         float[] throat = Formant.Shape(voice, new Formant(420f, 5f, 1f), new Formant(850f, 6f, 0.5f), new Formant(2000f, 8f, 0.15f));
-        Mix.Add(throat, OnePole.LowPass((float[])voice.Clone(), 250f), 0f, 0.8f);
+        Mix.Add(throat, OnePole.LowPass((float[])voice.Clone(), 250f), 0f, 0.4f);
         Mix.Normalize(throat, 1f);
         Mix.Multiply(throat, Curve.From(0f).LineTo(0.06f, 1f).LineTo(0.5f, 0.85f).LineTo(seconds, 0f));
         Mix.SoftClip(throat, 2.5f);
         OnePole.LowPass(throat, 2500f);
-        return Mix.Resize(Room.House.Apply(throat, 1f, 0.25f), Synth.Samples(1f));
+        return Room.House.Apply(throat, 1f, 0.25f, 1f - seconds);
     }
 
     /// <summary>Heavy, panicked breathing: three quick gasps in and rough breaths out.</summary>
@@ -77,12 +77,13 @@ public static class VoiceSounds
         Mix.Multiply(voice, rasp);
 
         float[] mouth = Formant.Shape(voice,
-            new Formant(1000f, 4f, 1f), new Formant(1600f, 5f, 0.8f), new Formant(3000f, 6f, 0.6f), new Formant(4200f, 6f, 0.3f));
-        Mix.Add(mouth, OnePole.HighPass((float[])voice.Clone(), 2000f), 0f, 0.3f);
-        Mix.Normalize(mouth, 1f);
-        Mix.Multiply(mouth, Curve.From(0f).LineTo(0.04f, 1f).LineTo(1.1f, 0.9f).LineTo(seconds, 0f));
-        Mix.SoftClip(mouth, 3.5f);
-        return Mix.Resize(Room.House.Apply(mouth, 1f, 0.15f), count);
+            new Formant(1000f, 4f, 1f), new Formant(1600f, 5f, 0.9f), new Formant(3000f, 5f, 0.8f), new Formant(4200f, 5f, 0.5f));
+        Mix.Add(mouth, OnePole.HighPass((float[])voice.Clone(), 2000f), 0f, 0.5f);
+        // Levelled first, so that the whole scream, not just the moments when a harmonic meets a formant, is driven into distortion.
+        Mix.Level(mouth, 0.4f, 0.02f);
+        // The room goes in before the distortion, as if the scream were recorded in the house by an overdriven microphone.
+        mouth = Mix.SoftClip(Room.House.Apply(mouth, 1f, 0.15f), 3f);
+        return Mix.Multiply(mouth, Curve.From(0f).LineTo(0.04f, 1f).LineTo(1.1f, 0.9f).LineTo(seconds, 0f));
     }
 
     /// <summary>

@@ -1,0 +1,96 @@
+using Gloomhouse.Game.Content.Audio;
+using Gloomhouse.Platform.Audio;
+
+namespace Gloomhouse.Game.Tests.Content;
+
+/// <summary>Measurements that a wrong sound would fail: each clip must have the shape of what it is meant to be.</summary>
+public sealed class SoundCharacterTests
+{
+    private static readonly SoundLibrary Library = SoundLibrary.Shared;
+
+    [Fact]
+    public void The_howl_sings_in_a_wolf_range_rising_then_sinking()
+    {
+        AudioClip howl = Library.WolfHowl;
+
+        float start = Spectrum.DominantFrequency(howl, 0.35f, 200f, 1200f);
+        float middle = Spectrum.DominantFrequency(howl, 1.5f, 200f, 1200f);
+        float late = Spectrum.DominantFrequency(howl, 3.5f, 200f, 1200f);
+
+        Assert.All([start, middle, late], hz => Assert.InRange(hz, 300f, 1000f));
+        Assert.True(middle > start + 100f, $"The howl should rise: {start} Hz, then {middle} Hz.");
+        Assert.True(middle > late + 100f, $"The howl should sink: {middle} Hz, then {late} Hz.");
+    }
+
+    [Fact]
+    public void The_granted_chime_steps_up_to_a_higher_second_tone()
+    {
+        AudioClip chime = Library.KeypadGranted;
+
+        float first = Spectrum.DominantFrequency(chime, 0.08f, 200f, 3000f);
+        float second = Spectrum.DominantFrequency(chime, 0.3f, 200f, 3000f);
+
+        Assert.True(second > first * 1.2f, $"The chime should step up: {first} Hz, then {second} Hz.");
+    }
+
+    [Fact]
+    public void The_error_is_a_low_double_buzz()
+    {
+        AudioClip error = Library.KeypadError;
+
+        Assert.InRange(Spectrum.DominantFrequency(error, 0.08f, 60f, 3000f), 60f, 400f);
+        Assert.Equal(2, Spectrum.Onsets(error));
+    }
+
+    [Fact]
+    public void The_locked_door_rattles_its_handle_three_times()
+    {
+        Assert.Equal(3, Spectrum.Onsets(Library.DoorLocked));
+    }
+
+    [Fact]
+    public void The_growl_sits_low_and_the_scream_sits_high()
+    {
+        float growl = Spectrum.Centroid(Library.EscapeZombie);
+        float scream = Spectrum.Centroid(Library.Scream);
+
+        Assert.True(growl < 800f, $"The growl's energy sits at {growl} Hz.");
+        Assert.True(scream > 1500f, $"The scream's energy sits at {scream} Hz.");
+    }
+
+    [Fact]
+    public void The_scream_is_loud_and_distorted_from_start_to_end()
+    {
+        AudioClip scream = Library.Scream;
+
+        // Driven into saturation, its level stays near its peak for most of its length.
+        float level = Spectrum.Rms(scream, 0.1f, 1.1f);
+        Assert.True(level > 0.4f * scream.Samples.Max(MathF.Abs), $"The scream's body is only at {level}.");
+        Assert.InRange(Spectrum.DominantFrequency(scream, 0.5f, 200f, 3000f), 700f, 3000f);
+    }
+
+    [Fact]
+    public void The_door_creaks_throughout_its_swing()
+    {
+        AudioClip door = Library.DoorOpen;
+
+        // Not a click and silence: the creak carries on through the middle of the clip.
+        Assert.True(Spectrum.Rms(door, 0.5f, 1.5f) > 0.1f * door.Samples.Max(MathF.Abs));
+    }
+
+    [Fact]
+    public void A_drawer_rubs_louder_as_it_opens_and_ends_on_a_thud_as_it_closes()
+    {
+        AudioClip open = Library.DrawerSoundOpen;
+        AudioClip close = Library.DrawerSoundClose;
+
+        Assert.True(Spectrum.Rms(open, 0.35f, 0.55f) > 1.5f * Spectrum.Rms(open, 0.05f, 0.25f));
+        Assert.True(Spectrum.Rms(close, 0.48f, 0.6f) > Spectrum.Rms(close, 0.1f, 0.4f));
+    }
+
+    [Fact]
+    public void The_breathing_has_three_breaths()
+    {
+        Assert.Equal(3, Spectrum.Onsets(Library.Breath));
+    }
+}

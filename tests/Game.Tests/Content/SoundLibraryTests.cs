@@ -1,0 +1,179 @@
+using Gloomhouse.Game.Content.Audio;
+using Gloomhouse.Platform.Audio;
+
+namespace Gloomhouse.Game.Tests.Content;
+
+public sealed class SoundLibraryTests
+{
+    // Each clip with the length range that suits what it is: clicks short, the door a slow swing, the howl long.
+    public static TheoryData<string, float, float> Lengths => new()
+    {
+        { "pickSound", 0.2f, 0.4f },
+        { "doorOpen", 1f, 2.5f },
+        { "doorLocked", 0.5f, 1.2f },
+        { "drawerSoundOpen", 0.4f, 1.2f },
+        { "drawerSoundClose", 0.4f, 1.2f },
+        { "keypadClick", 0.05f, 0.3f },
+        { "keypadGranted", 0.3f, 0.8f },
+        { "keypadError", 0.3f, 0.8f },
+        { "vhsButton", 0.2f, 0.6f },
+        { "vhsEject", 0.6f, 1.5f },
+        { "batteryIn", 0.1f, 0.3f },
+        { "tapClick", 0.05f, 0.3f },
+        { "escapeZombie", 0.6f, 1.5f },
+        { "breath", 1.5f, 3.5f },
+        { "wolfHowl", 3f, 5f },
+        { "scream", 1.2f, 1.8f },
+        { "footstep0", 0.2f, 0.4f },
+        { "footstep1", 0.2f, 0.4f },
+        { "footstep2", 0.2f, 0.4f },
+        { "footstep3", 0.2f, 0.4f },
+    };
+
+    public static TheoryData<string> Names => new(SoundLibrary.Names);
+
+    private static readonly string[] EmitterClips =
+    [
+        "pickSound", "doorOpen", "doorLocked", "drawerSoundOpen", "drawerSoundClose", "keypadClick", "keypadGranted",
+        "keypadError", "vhsButton", "vhsEject", "batteryIn", "tapClick", "escapeZombie", "breath",
+    ];
+
+    [Theory]
+    [MemberData(nameof(Lengths))]
+    public void Clip_has_a_length_that_suits_it(string name, float min, float max)
+    {
+        AudioClip clip = SoundLibrary.Shared.Get(name);
+
+        Assert.InRange(clip.Length, min, max);
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Clip_is_audible_mono_and_never_clips(string name)
+    {
+        AudioClip clip = SoundLibrary.Shared.Get(name);
+
+        Assert.Equal(name, clip.Name);
+        Assert.Equal(Synth.SampleRate, clip.Frequency);
+        Assert.Equal(1, clip.Channels);
+        Assert.All(clip.Samples, s => Assert.InRange(s, -0.99f, 0.99f));
+        Assert.InRange(clip.Samples.Max(MathF.Abs), 0.2f, 0.99f);
+        Assert.True(Spectrum.Rms(clip, 0f, clip.Length) > 0.01f, $"{name} is nearly silent.");
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Clip_starts_and_ends_in_silence(string name)
+    {
+        float[] samples = SoundLibrary.Shared.Get(name).Samples;
+        float peak = samples.Max(MathF.Abs);
+
+        Assert.Equal(0f, samples[0], 0.001f);
+        Assert.Equal(0f, samples[^1], 0.001f);
+        // The ramps are gradual: the first and last tenth of a millisecond stay far below the peak.
+        Assert.All(samples[..2], s => Assert.True(MathF.Abs(s) < 0.1f * peak));
+        Assert.All(samples[^2..], s => Assert.True(MathF.Abs(s) < 0.1f * peak));
+    }
+
+    [Fact]
+    public void Every_clip_has_a_length_expectation()
+    {
+        Assert.Equal(SoundLibrary.Names.Order(), Lengths.Select(row => (string)row[0]).Order());
+    }
+
+    [Fact]
+    public void The_emitter_service_gets_its_fourteen_clips_by_their_field_names()
+    {
+        Assert.Equal(EmitterClips, SoundLibrary.EmitterClipNames);
+        Assert.All(EmitterClips, name => Assert.True(SoundLibrary.Shared.TryGet(name, out _)));
+    }
+
+    [Fact]
+    public void All_lists_every_clip_once_in_name_order()
+    {
+        var library = new SoundLibrary();
+
+        Assert.Equal(SoundLibrary.Names, library.All.Select(c => c.Name));
+        Assert.Equal(SoundLibrary.Names.Count, SoundLibrary.Names.Distinct().Count());
+    }
+
+    [Fact]
+    public void A_clip_is_made_once_and_then_handed_out_again()
+    {
+        var library = new SoundLibrary();
+
+        AudioClip first = library.DoorOpen;
+
+        Assert.Same(first, library.DoorOpen);
+        Assert.Same(first, library.Get("doorOpen"));
+        Assert.Same(first, library.All.Single(c => c.Name == "doorOpen"));
+        Assert.Same(library.Footsteps[2], library.Get("footstep2"));
+    }
+
+    [Fact]
+    public void Properties_hand_out_the_clip_of_their_name()
+    {
+        var library = SoundLibrary.Shared;
+        AudioClip[] byProperty =
+        [
+            library.PickSound, library.DoorOpen, library.DoorLocked, library.DrawerSoundOpen, library.DrawerSoundClose,
+            library.KeypadClick, library.KeypadGranted, library.KeypadError, library.VhsButton, library.VhsEject,
+            library.BatteryIn, library.TapClick, library.EscapeZombie, library.Breath, library.WolfHowl, library.Scream,
+            .. library.Footsteps,
+        ];
+
+        Assert.Equal(SoundLibrary.Names, byProperty.Select(c => c.Name));
+    }
+
+    [Fact]
+    public void Every_run_synthesizes_the_same_samples()
+    {
+        var again = new SoundLibrary();
+
+        foreach (string name in SoundLibrary.Names)
+        {
+            Assert.Equal(SoundLibrary.Shared.Get(name).Samples, again.Get(name).Samples);
+        }
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("DoorOpen")]
+    [InlineData("footstep4")]
+    public void An_unknown_name_is_refused(string name)
+    {
+        var library = new SoundLibrary();
+
+        Assert.False(library.TryGet(name, out AudioClip? clip));
+        Assert.Null(clip);
+        Assert.Throws<KeyNotFoundException>(() => library.Get(name));
+    }
+
+    [Fact]
+    public void The_footsteps_differ_from_each_other()
+    {
+        IReadOnlyList<AudioClip> steps = SoundLibrary.Shared.Footsteps;
+
+        Assert.Equal(4, steps.Count);
+        for (int a = 0; a < steps.Count; a++)
+        {
+            for (int b = a + 1; b < steps.Count; b++)
+            {
+                Assert.True(Correlation(steps[a].Samples, steps[b].Samples) < 0.9f, $"footstep{a} and footstep{b} sound alike.");
+            }
+        }
+    }
+
+    private static float Correlation(float[] a, float[] b)
+    {
+        int count = Math.Min(a.Length, b.Length);
+        double ab = 0, aa = 0, bb = 0;
+        for (int n = 0; n < count; n++)
+        {
+            ab += a[n] * b[n];
+            aa += a[n] * a[n];
+            bb += b[n] * b[n];
+        }
+        return (float)(ab / Math.Sqrt(aa * bb));
+    }
+}
