@@ -1,3 +1,4 @@
+using Gloomhouse.Game.Content.Audio;
 using Gloomhouse.Platform.Audio;
 
 namespace Gloomhouse.Game.Tests.Content;
@@ -5,6 +6,9 @@ namespace Gloomhouse.Game.Tests.Content;
 /// <summary>Small measurements of a clip, enough to tell a howl from a growl without listening.</summary>
 internal static class Spectrum
 {
+    /// <summary>A bare buffer of the synthesizer, as a clip to measure.</summary>
+    public static AudioClip Wrap(float[] samples) => new("measured", samples, Synth.SampleRate);
+
     /// <summary>The strongest frequency between <paramref name="minHz"/> and <paramref name="maxHz"/> in a window centred at <paramref name="atSeconds"/>.</summary>
     public static float DominantFrequency(AudioClip clip, float atSeconds, float minHz, float maxHz, float windowSeconds = 0.1f)
     {
@@ -22,6 +26,14 @@ internal static class Spectrum
             }
         }
         return best;
+    }
+
+    /// <summary>The power of one frequency in a window centred at <paramref name="atSeconds"/>.</summary>
+    public static double PowerAt(AudioClip clip, float atSeconds, float hz, float windowSeconds = 0.1f)
+    {
+        int length = (int)(windowSeconds * clip.Frequency);
+        int start = Math.Clamp((int)(atSeconds * clip.Frequency) - length / 2, 0, clip.Samples.Length - length);
+        return Power(clip.Samples, start, length, hz, clip.Frequency);
     }
 
     /// <summary>The power-weighted mean frequency of the whole clip: where its energy sits.</summary>
