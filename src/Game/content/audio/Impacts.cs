@@ -17,8 +17,8 @@ public static class Impacts
         var output = Mix.Silence(seconds);
         foreach (Mode mode in modes)
         {
-            float step = 2f * MathF.PI * mode.Frequency / Synth.SampleRate;
             if (mode.Frequency >= Synth.SampleRate / 2f) continue;
+            float step = 2f * MathF.PI * mode.Frequency / Synth.SampleRate;
             float fall = MathF.Exp(-Ln1000 / (Math.Max(mode.Decay, 0.001f) * Synth.SampleRate));
             float level = mode.Gain;
             for (int n = 0; n < output.Length; n++)

@@ -57,6 +57,7 @@ public static class Mix
     public static float[] Level(float[] buffer, float targetRms, float smoothingSeconds)
     {
         float keep = MathF.Exp(-1f / Math.Max(1f, smoothingSeconds * Synth.SampleRate));
+        // Starting from the average level keeps the first moments from being lifted as if they followed silence.
         float power = Rms(buffer) * Rms(buffer);
         for (int n = 0; n < buffer.Length; n++)
         {

@@ -6,7 +6,7 @@ namespace Gloomhouse.Game.Content.Audio;
 /// </summary>
 public sealed class Room
 {
-    // Mutually prime delays in samples at 22050 Hz, so the echoes never line up into a pitch.
+    // Delays in samples at 22050 Hz, of unequal lengths that are no multiples of each other, so the echoes never pile up into one pitch.
     private static readonly int[] CombDelays = [558, 594, 638, 678, 711, 746];
     private static readonly int[] AllPassDelays = [278, 220, 112];
 

@@ -37,7 +37,11 @@ public sealed class SoundLibrary
         ("footstep3", () => FootstepSounds.Step(3), 0.5f),
     ];
 
+    // The recipes list the emitter service's clips first.
+    private const int EmitterClipCount = 14;
+
     private readonly Dictionary<string, AudioClip> made = [];
+    private AudioClip[]? footsteps;
     private readonly Lock gate = new();
 
     /// <summary>The library of the running game, so that every level load reuses the same clips.</summary>
@@ -47,7 +51,7 @@ public sealed class SoundLibrary
     public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Recipes, r => r.Name);
 
     /// <summary>The fourteen clips that the sound emitter service shares among the level's components.</summary>
-    public static IReadOnlyList<string> EmitterClipNames { get; } = Names.Take(14).ToArray();
+    public static IReadOnlyList<string> EmitterClipNames { get; } = Names.Take(EmitterClipCount).ToArray();
 
     public AudioClip PickSound => Get("pickSound");
     public AudioClip DoorOpen => Get("doorOpen");
@@ -68,7 +72,7 @@ public sealed class SoundLibrary
 
     /// <summary>The steps on wooden floors, to be picked from at random while walking.</summary>
     public IReadOnlyList<AudioClip> Footsteps =>
-        Enumerable.Range(0, FootstepSounds.Variations).Select(i => Get($"footstep{i}")).ToArray();
+        footsteps ??= Enumerable.Range(0, FootstepSounds.Variations).Select(i => Get($"footstep{i}")).ToArray();
 
     /// <summary>Every clip, made now if not yet made, in the order of <see cref="Names"/>.</summary>
     public IReadOnlyList<AudioClip> All => Names.Select(Get).ToArray();
