@@ -1,0 +1,123 @@
+using Gloomhouse.Platform.Core;
+
+namespace Gloomhouse.Platform.Audio;
+
+/// <summary>
+/// An emitter of sound at its object's place. Whether it plays is kept on the runtime's unscaled clock: a clip
+/// runs to its end in real time, paused game or not, and <see cref="IsPlaying"/> turns false when it has played out.
+/// </summary>
+public sealed class AudioSource : Behaviour
+{
+    private readonly List<AudioVoice> voices = new();
+    private float volume = 1f;
+    private float pitch = 1f;
+    private float spatialBlend;
+    private float minDistance = 1f;
+    private float maxDistance = 30f;
+
+    public AudioClip? Clip { get; set; }
+    public bool Loop { get; set; }
+    public bool PlayOnAwake { get; set; }
+
+    public float Volume
+    {
+        get => volume;
+        set => volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : throw new ArgumentException("The volume is a number.", nameof(value));
+    }
+
+    public float Pitch
+    {
+        get => pitch;
+        set => pitch = float.IsFinite(value) && value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), "The pitch is positive.");
+    }
+
+    /// <summary>0 is heard flat, wherever it is; 1 is heard from its place in the world.</summary>
+    public float SpatialBlend
+    {
+        get => spatialBlend;
+        set => spatialBlend = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : throw new ArgumentException("The blend is a number.", nameof(value));
+    }
+
+    /// <summary>Within this distance the sound is at full volume.</summary>
+    public float MinDistance
+    {
+        get => minDistance;
+        set => minDistance = value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), "The distance is positive.");
+    }
+
+    /// <summary>Beyond this distance the sound no longer falls off.</summary>
+    public float MaxDistance
+    {
+        get => maxDistance;
+        set => maxDistance = value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), "The distance is positive.");
+    }
+
+    public bool IsPlaying
+    {
+        get
+        {
+            double now = Time.UnscaledTime;
+            for (int i = voices.Count - 1; i >= 0; i--)
+            {
+                if (voices[i].IsPlayingAt(now)) return true;
+                voices.RemoveAt(i);
+            }
+            return false;
+        }
+    }
+
+    /// <summary>The voices still playing, which the device mixes.</summary>
+    public IReadOnlyList<AudioVoice> Voices => voices;
+
+    /// <summary>Starts the clip from its beginning, ending the main sound that played before.</summary>
+    public void Play()
+    {
+        StopMain();
+        if (Clip is null || !IsAlive) return;
+        Start(new AudioVoice(this, Clip, 1f, Time.UnscaledTime, Loop));
+    }
+
+    /// <summary>Plays a clip once over whatever else this source plays.</summary>
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (!IsAlive) return;
+        Start(new AudioVoice(this, clip, volumeScale, Time.UnscaledTime, loop: false) { IsOneShot = true });
+    }
+
+    public void Stop()
+    {
+        foreach (var v in voices) End(v);
+        voices.Clear();
+    }
+
+    private void StopMain()
+    {
+        for (int i = voices.Count - 1; i >= 0; i--)
+        {
+            if (voices[i].IsOneShot) continue;
+            End(voices[i]);
+            voices.RemoveAt(i);
+        }
+    }
+
+    private void Start(AudioVoice voice)
+    {
+        voices.Add(voice);
+        Runtime.AudioDevice.Play(voice);
+    }
+
+    private void End(AudioVoice voice)
+    {
+        if (voice.Stopped) return;
+        voice.Stopped = true;
+        Runtime.AudioDevice.Stop(voice);
+    }
+
+    protected override void OnEnable()
+    {
+        if (PlayOnAwake && !IsPlaying) Play();
+    }
+
+    protected override void OnDisable() => Stop();
+}

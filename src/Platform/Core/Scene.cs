@@ -1,0 +1,291 @@
+using System.Numerics;
+
+namespace Gloomhouse.Platform.Core;
+
+/// <summary>
+/// One loaded scene: its objects in creation order, its top-level transforms, and the scheduled calls,
+/// routines and tweens that live as long as it does. Built in code by a builder registered under its name.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> objects = new();
+    private readonly List<Behaviour> behaviours = new();
+    private readonly List<Transform> roots = new();
+    private readonly List<GameObject> destroyQueue = new();
+    private readonly List<Component> componentDestroyQueue = new();
+    private readonly List<Component> pendingAwake = new();
+    private int constructionDepth;
+
+    internal Scene(string name, Runtime runtime)
+    {
+        Name = name;
+        Runtime = runtime;
+        Scheduler = new Scheduler(this);
+        Tweens = new Tweening.TweenEngine(runtime.Random);
+    }
+
+    public string Name { get; }
+    public Runtime Runtime { get; }
+    public bool IsLoaded { get; private set; } = true;
+
+    /// <summary>Scheduled calls, coroutines and real-time waits of this scene's behaviours.</summary>
+    public Scheduler Scheduler { get; }
+
+    /// <summary>The tweens of this scene; they end with it.</summary>
+    public Tweening.TweenEngine Tweens { get; }
+
+    public IReadOnlyList<GameObject> Objects => objects;
+    public IReadOnlyList<Transform> RootTransforms => roots;
+    internal List<Transform> RootList => roots;
+    internal IReadOnlyList<Behaviour> Behaviours => behaviours;
+    internal Lifecycle Lifecycle => Runtime.Lifecycle;
+
+    /// <summary>
+    /// Holds back Awake and OnEnable of the components added until the returned scope ends, so that code building
+    /// a tree can set every field first, as a scene editor would have.
+    /// </summary>
+    public ConstructionScope Construct() => new(this);
+
+    public readonly struct ConstructionScope : IDisposable
+    {
+        private readonly Scene scene;
+
+        internal ConstructionScope(Scene scene)
+        {
+            this.scene = scene;
+            scene.constructionDepth++;
+        }
+
+        public void Dispose() => scene.EndConstruction();
+    }
+
+    private void EndConstruction()
+    {
+        if (--constructionDepth > 0) return;
+        for (int i = 0; i < pendingAwake.Count; i++)
+            if (pendingAwake[i] is Behaviour b && b.IsAlive && b.GameObject.ActiveInHierarchy) Wake(b);
+        pendingAwake.Clear();
+    }
+
+    internal void Register(GameObject obj)
+    {
+        objects.Add(obj);
+        roots.Add(obj.Transform);
+    }
+
+    internal void AddRoot(Transform t) => roots.Add(t);
+    internal void RemoveRoot(Transform t) => roots.Remove(t);
+
+    internal void OnComponentAdded(Component component)
+    {
+        if (component is not Behaviour behaviour) return;
+        behaviours.Add(behaviour);
+        if (constructionDepth > 0) pendingAwake.Add(behaviour);
+        else if (behaviour.GameObject.ActiveInHierarchy) Wake(behaviour);
+    }
+
+    private void Wake(Behaviour b)
+    {
+        if (!b.Awakened)
+        {
+            b.Awakened = true;
+            Lifecycle.Invoke(b, Callback.Awake);
+        }
+        if (b.IsAlive && b.Enabled && b.GameObject.ActiveInHierarchy) Lifecycle.Invoke(b, Callback.OnEnable);
+    }
+
+    /// <summary>Tells the behaviours under <paramref name="obj"/> that they became active or inactive.</summary>
+    internal void OnActivationChanged(GameObject obj, bool nowActive)
+    {
+        if (constructionDepth > 0 && nowActive)
+        {
+            // Components still waiting for the end of construction wake then; the rest wake now.
+            WalkActivation(obj, true, skipPending: true);
+            return;
+        }
+        WalkActivation(obj, nowActive, skipPending: false);
+    }
+
+    private void WalkActivation(GameObject obj, bool nowActive, bool skipPending)
+    {
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour b || !b.IsAlive) continue;
+            if (skipPending && pendingAwake.Contains(b)) continue;
+            if (nowActive) Wake(b);
+            else if (b.Awakened && b.Enabled) Lifecycle.Invoke(b, Callback.OnDisable);
+        }
+        foreach (var child in obj.Transform.Children.ToArray())
+            if (child.GameObject.ActiveSelf && child.GameObject.IsAlive) WalkActivation(child.GameObject, nowActive, skipPending);
+    }
+
+    /// <summary>Builds a copy of <paramref name="prefab"/> at the top of the scene, placed as the template places itself.</summary>
+    public GameObject Instantiate(Prefab prefab)
+    {
+        using (Construct()) return prefab.Build(this);
+    }
+
+    /// <summary>Builds a copy under <paramref name="parent"/>; the template's own pose becomes its local pose there.</summary>
+    public GameObject Instantiate(Prefab prefab, Transform parent)
+    {
+        using (Construct())
+        {
+            var obj = prefab.Build(this);
+            obj.Transform.SetParent(parent, worldPositionStays: false);
+            return obj;
+        }
+    }
+
+    /// <summary>Builds a copy at a world position and rotation, under <paramref name="parent"/> when one is given.</summary>
+    public GameObject Instantiate(Prefab prefab, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        using (Construct())
+        {
+            var obj = prefab.Build(this);
+            if (parent is not null) obj.Transform.SetParent(parent, worldPositionStays: false);
+            obj.Transform.SetPositionAndRotation(position, rotation);
+            return obj;
+        }
+    }
+
+    public T Instantiate<T>(Prefab<T> prefab, Vector3 position, Quaternion rotation, Transform? parent = null) where T : Component =>
+        Instantiate(prefab.Template, position, rotation, parent).GetComponent<T>()!;
+
+    public T Instantiate<T>(Prefab<T> prefab, Transform parent) where T : Component =>
+        Instantiate(prefab.Template, parent).GetComponent<T>()!;
+
+    /// <summary>Destroys the object and its children at the end of the frame, or after <paramref name="delaySeconds"/> of scaled time.</summary>
+    public void Destroy(GameObject obj, float delaySeconds = 0f)
+    {
+        if (!obj.IsAlive || obj.Scene != this) return;
+        if (delaySeconds > 0f)
+        {
+            Scheduler.ScheduleDestroy(obj, delaySeconds);
+            return;
+        }
+        if (obj.DestroyRequested) return;
+        obj.DestroyRequested = true;
+        destroyQueue.Add(obj);
+    }
+
+    /// <summary>Removes one component at the end of the frame.</summary>
+    public void Destroy(Component component)
+    {
+        if (component is Transform) throw new InvalidOperationException("A transform goes only with its object.");
+        if (component.IsAlive && !componentDestroyQueue.Contains(component)) componentDestroyQueue.Add(component);
+    }
+
+    /// <summary>Carries out the destroys asked for so far, including those asked for by the OnDestroy they cause.</summary>
+    internal void FlushDestroys()
+    {
+        while (destroyQueue.Count > 0 || componentDestroyQueue.Count > 0)
+        {
+            var batch = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var obj in batch) DestroyNow(obj);
+
+            var components = componentDestroyQueue.ToArray();
+            componentDestroyQueue.Clear();
+            foreach (var c in components) DestroyNow(c);
+        }
+        objects.RemoveAll(static o => !o.IsAlive);
+        behaviours.RemoveAll(static b => !b.IsAlive);
+    }
+
+    private void DestroyNow(GameObject obj)
+    {
+        if (!obj.IsAlive) return;
+        if (obj.ActiveInHierarchy) DisableTree(obj);
+        DestroyTree(obj);
+        obj.Transform.Detach();
+    }
+
+    private void DisableTree(GameObject obj)
+    {
+        foreach (var c in obj.Components.ToArray())
+            if (c is Behaviour { IsAlive: true, Awakened: true, Enabled: true } b) Lifecycle.Invoke(b, Callback.OnDisable);
+        foreach (var child in obj.Transform.Children.ToArray())
+            if (child.GameObject.ActiveSelf) DisableTree(child.GameObject);
+    }
+
+    private void DestroyTree(GameObject obj)
+    {
+        foreach (var c in obj.Components.ToArray())
+            if (c is Behaviour { IsAlive: true, Awakened: true } b) Lifecycle.Invoke(b, Callback.OnDestroy);
+        obj.MarkDestroyed();
+        foreach (var child in obj.Transform.Children.ToArray()) DestroyTree(child.GameObject);
+    }
+
+    private void DestroyNow(Component component)
+    {
+        if (!component.IsAlive) return;
+        if (component is Behaviour { Awakened: true } b)
+        {
+            if (b.Enabled && b.GameObject.ActiveInHierarchy) Lifecycle.Invoke(b, Callback.OnDisable);
+            Lifecycle.Invoke(b, Callback.OnDestroy);
+        }
+        component.MarkDestroyed();
+        component.GameObject.RemoveComponent(component);
+    }
+
+    /// <summary>Ends the scene: every object is disabled and destroyed, and its schedules and tweens are dropped.</summary>
+    internal void Unload()
+    {
+        foreach (var root in roots.ToArray()) Destroy(root.GameObject);
+        FlushDestroys();
+        Scheduler.Clear();
+        Tweens.KillAll();
+        IsLoaded = false;
+    }
+
+    /// <summary>The first active object with the tag, or null.</summary>
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var obj in objects)
+            if (obj.IsAlive && obj.CompareTag(tag) && obj.ActiveInHierarchy) return obj;
+        return null;
+    }
+
+    public List<GameObject> FindObjectsWithTag(string tag)
+    {
+        var found = new List<GameObject>();
+        foreach (var obj in objects)
+            if (obj.IsAlive && obj.CompareTag(tag) && obj.ActiveInHierarchy) found.Add(obj);
+        return found;
+    }
+
+    /// <summary>The first component of the kind on an active object, in creation order, or null.</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var obj in objects)
+        {
+            if (!obj.IsAlive || (!includeInactive && !obj.ActiveInHierarchy)) continue;
+            var found = obj.GetComponent<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        foreach (var obj in objects)
+        {
+            if (!obj.IsAlive || (!includeInactive && !obj.ActiveInHierarchy)) continue;
+            foreach (var c in obj.Components)
+                if (c is T match && c.IsAlive) found.Add(match);
+        }
+        return found;
+    }
+
+    /// <summary>The first top-level object with the name, or null.</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (var obj in objects)
+            if (obj.IsAlive && obj.Name == name && obj.ActiveInHierarchy) return obj;
+        return null;
+    }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,8 @@
+namespace Gloomhouse.Platform.Input;
+
+public enum PointerButton
+{
+    Left,
+    Right,
+    Middle,
+}

@@ -1,0 +1,9 @@
+namespace Gloomhouse.Platform.Input;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Gloomhouse.Platform.Core;
+
+namespace Gloomhouse.Platform.Tests.Core;
+
+public sealed class SceneTests
+{
+    private readonly Simulation sim = new();
+    private readonly List<string> journal = new();
+
+    private void RegisterScenes()
+    {
+        sim.Runtime.Scenes.Register("One", s => new GameObject("one", s).AddComponent<Recorder>(r => r.Journal = journal));
+        sim.Runtime.Scenes.Register("Two", s => new GameObject("two", s).AddComponent<Recorder>(r => r.Journal = journal));
+    }
+
+    [Fact]
+    public void ALoadReplacesTheSceneAtTheStartOfTheNextFrame()
+    {
+        RegisterScenes();
+        sim.Load("One");
+        var one = sim.Scene;
+        int oldCalls = 0;
+        one.Objects[0].GetComponent<Recorder>()!.Schedule(() => oldCalls++, 0.05f);
+        sim.Frame();
+        journal.Clear();
+
+        sim.Runtime.Scenes.LoadScene("Two");
+        Assert.Same(one, sim.Scene);
+        sim.Frames(5);
+
+        Assert.Equal(new[] { "one.OnDisable", "one.OnDestroy", "two.Awake", "two.OnEnable", "two.Start" }, journal.Take(5));
+        Assert.Equal("Two", sim.Scene.Name);
+        Assert.False(one.IsLoaded);
+        Assert.Equal(0, oldCalls);
+    }
+
+    [Fact]
+    public void AnAsynchronousLoadWaitsWhileActivationIsHeldBack()
+    {
+        RegisterScenes();
+        sim.Load("One");
+        var load = sim.Runtime.Scenes.LoadSceneAsync("Two");
+        load.AllowSceneActivation = false;
+        sim.Frames(3);
+        Assert.Equal("One", sim.Scene.Name);
+        Assert.Equal(0.9f, load.Progress);
+        Assert.False(load.IsDone);
+
+        load.AllowSceneActivation = true;
+        sim.Frame();
+        Assert.True(load.IsDone);
+        Assert.Equal("Two", sim.Scene.Name);
+    }
+
+    [Fact]
+    public void LoadingAnUnknownSceneIsRefusedAtOnce()
+    {
+        var error = Assert.Throws<ArgumentException>(() => sim.Runtime.Scenes.LoadScene("Nowhere"));
+        Assert.Contains("Nowhere", error.Message);
+    }
+
+    [Fact]
+    public void FindingByTagAndTypeSeesOnlyActiveLiveObjects()
+    {
+        GameObject hidden = null!, player = null!, doomed = null!;
+        sim.Build(s =>
+        {
+            hidden = new GameObject("hidden", s) { Tag = "Player" };
+            hidden.SetActive(false);
+            player = new GameObject("player", s) { Tag = "Player" };
+            doomed = new GameObject("doomed", s) { Tag = "Door" };
+            doomed.AddComponent<Recorder>();
+        });
+        Assert.Same(player, sim.Scene.FindWithTag("Player"));
+        Assert.Same(doomed.GetComponent<Recorder>(), sim.Scene.FindObjectOfType<Recorder>());
+
+        sim.Scene.Destroy(doomed);
+        sim.Frame();
+        Assert.Null(sim.Scene.FindWithTag("Door"));
+        Assert.Null(sim.Scene.FindObjectOfType<Recorder>());
+        Assert.Single(sim.Scene.FindObjectsWithTag("Player"));
+    }
+
+    [Fact]
+    public void AnInstanceIsPlacedBeforeItWakesAndSharesNothingWithOthers()
+    {
+        sim.Build(_ => { });
+        var placedAtAwake = new List<Vector3>();
+        var prefab = new Prefab("mark", root =>
+        {
+            new GameObject("child", root.Scene, root.Transform);
+            root.AddComponent<Recorder>(r =>
+            {
+                r.Journal = journal;
+                r.OnStart = () => placedAtAwake.Add(r.Transform.Position);
+            });
+        });
+        var parent = new GameObject("parent", sim.Scene).Transform;
+        parent.Position = new Vector3(0, 10, 0);
+
+        var a = sim.Scene.Instantiate(prefab, new Vector3(1, 2, 3), Quaternion.Identity);
+        var b = sim.Scene.Instantiate(prefab, parent);
+
+        Assert.Equal(new[] { "mark.Awake", "mark.OnEnable", "mark.Awake", "mark.OnEnable" }, journal);
+        Assert.NotSame(a.Transform.GetChild(0), b.Transform.GetChild(0));
+        Assert.Equal(new Vector3(1, 2, 3), a.Transform.Position);
+        Assert.Equal(new Vector3(0, 10, 0), b.Transform.Position);
+        Assert.Same(parent, b.Transform.Parent);
+    }
+
+    [Fact]
+    public void SeededRandomRangesExcludeTheirUpperBoundAndRepeatForASeed()
+    {
+        var first = new SeededRandom(7);
+        var second = new SeededRandom(7);
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 5000; i++)
+        {
+            int v = first.Range(240, 800);
+            Assert.Equal(v, second.Range(240, 800));
+            Assert.InRange(v, 240, 799);
+            seen.Add(v);
+        }
+        Assert.Contains(240, seen);
+        Assert.Contains(799, seen);
+        Assert.Equal(5, new SeededRandom(1).Range(5, 5));
+    }
+}
