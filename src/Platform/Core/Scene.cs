@@ -21,7 +21,7 @@ public sealed class Scene
         Name = name;
         Runtime = runtime;
         Scheduler = new Scheduler(this);
-        Tweens = new Tweening.TweenEngine(runtime.Random);
+        Tweens = new Tweening.TweenEngine(runtime.Random, e => runtime.ReportError(e, "tween"));
     }
 
     public string Name { get; }

@@ -150,6 +150,10 @@ public sealed class Tween
     /// <summary>Jumps to the final value and ends the tween, running OnComplete and OnKill.</summary>
     public void Complete() => Kill(complete: true);
 
+    // Frame times summed in floats fall a hair short of round numbers; without this slack a one-second tween
+    // at fifty frames a second would end a frame late.
+    private const float Slack = 1e-5f;
+
     internal void Advance(float scaledDelta, float unscaledDelta)
     {
         if (!IsActive) return;
@@ -162,7 +166,7 @@ public sealed class Tween
         if (state == TweenState.Waiting)
         {
             float delayLeft = Delay - delayElapsed;
-            if (delta < delayLeft)
+            if (delta + Slack < delayLeft)
             {
                 delayElapsed += delta;
                 return;
@@ -200,9 +204,9 @@ public sealed class Tween
         }
 
         loopElapsed += delta;
-        if (loopElapsed >= Duration)
+        if (loopElapsed + Slack >= Duration)
         {
-            float rounds = MathF.Floor(loopElapsed / Duration);
+            float rounds = MathF.Max(1f, MathF.Floor((loopElapsed + Slack) / Duration));
             loopsDone += (long)rounds;
             loopElapsed = MathF.Max(0f, loopElapsed - rounds * Duration);
             if (Loops != -1 && loopsDone >= Loops)

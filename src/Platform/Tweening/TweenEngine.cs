@@ -15,15 +15,22 @@ public sealed class TweenEngine
     public const Ease DefaultEase = Ease.OutQuad;
 
     private readonly SeededRandom random;
+    private readonly Action<Exception>? onError;
     private readonly List<Tween> running = [];
     // New tweens wait here until the next tick, so a tick never sees a tween made during itself.
     private readonly List<Tween> incoming = [];
     private bool ticking;
 
-    public TweenEngine(SeededRandom random)
+    /// <param name="random">The numbers the shakes draw.</param>
+    /// <param name="onError">
+    /// Hears a fault of a tween's setter or callback; that tween is killed and the others go on. Without it the
+    /// fault is thrown to the caller of <see cref="Tick"/>.
+    /// </param>
+    public TweenEngine(SeededRandom random, Action<Exception>? onError = null)
     {
         ArgumentNullException.ThrowIfNull(random);
         this.random = random;
+        this.onError = onError;
     }
 
     /// <summary>The tweens that have neither completed nor been killed, including those not yet begun.</summary>
@@ -47,12 +54,25 @@ public sealed class TweenEngine
             }
             incoming.Clear();
             int count = running.Count;
-            for (int i = 0; i < count; i++) running[i].Advance(scaledDelta, unscaledDelta);
+            for (int i = 0; i < count; i++) Advance(running[i], scaledDelta, unscaledDelta);
         }
         finally
         {
             RemoveEnded(running);
             ticking = false;
+        }
+    }
+
+    private void Advance(Tween tween, float scaledDelta, float unscaledDelta)
+    {
+        try
+        {
+            tween.Advance(scaledDelta, unscaledDelta);
+        }
+        catch (Exception e) when (onError is not null)
+        {
+            tween.Kill();
+            onError(e);
         }
     }
 

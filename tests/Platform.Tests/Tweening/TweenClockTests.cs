@@ -26,6 +26,20 @@ public sealed class TweenClockTests
         Assert.True(b.IsComplete);
     }
 
+    [Theory]
+    [InlineData(1f, 0.02f, 50)]
+    [InlineData(0.5f, 0.02f, 25)]
+    [InlineData(1f, 1f / 60f, 60)]
+    public void A_tween_ends_on_the_tick_that_reaches_its_duration_despite_float_sums(float duration, float delta, int ticks)
+    {
+        var probe = new Probe<float>(0f);
+        Tween tween = engine.To(probe.Get, probe.Set, 1f, duration);
+        for (int i = 1; i < ticks; i++) engine.Tick(delta, delta);
+        Assert.True(tween.IsActive);
+        engine.Tick(delta, delta);
+        Assert.True(tween.IsComplete);
+    }
+
     [Fact]
     public void IgnoreTimeScale_counts_unscaled_time()
     {
