@@ -1,0 +1,140 @@
+using System.Globalization;
+using System.Numerics;
+using Gloomhouse.Game.Ads;
+using Gloomhouse.Game.Audio;
+using Gloomhouse.Platform.Audio;
+using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Tweening;
+using Gloomhouse.Platform.UI;
+
+namespace Gloomhouse.Game.Flow;
+
+/// <summary>
+/// The level's controller: the countdown, game over and the continue, pause, leaving for the menu, the chosen
+/// resolution, and two timed scares: one full-screen jump scare and a recurring wolf howl.
+/// </summary>
+public sealed class GameManager : Behaviour
+{
+    public const string MainMenuScene = "MainMenu";
+
+    public int infoAdsCount;
+    public int returnGameCount;
+    public float infoButtonShowDelay;
+    public float infoButtonStartShowDelay;
+    public float returnGameMinute;
+    internal Text timeLeft = null!;
+    internal float firstTime;
+    public bool gameFinished;
+    internal GameObject gameOverPanel = null!;
+    internal Image jumpScareImage = null!;
+    internal AudioClip? jumpScapeClip;
+    internal AudioClip? wolfHowling;
+
+    // The clock is rewritten only when the shown second changes, so a steady frame makes no new string.
+    private long shownClock = long.MinValue;
+
+    /// <summary>The game manager of the loaded level.</summary>
+    public static GameManager Instance { get; private set; } = null!;
+
+    /// <summary>The remaining level time in seconds.</summary>
+    public float SetFirstTime
+    {
+        get => firstTime;
+        set => firstTime = value;
+    }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Start()
+    {
+        var screen = Runtime.Screen;
+        float width = Runtime.Settings.GetFloat("With", screen.Width);
+        float height = Runtime.Settings.GetFloat("Height", screen.Height);
+        screen.SetResolution((int)width, (int)height, fullScreen: true);
+        TimeLeftFade();
+        Schedule(RandomJumpScare, Runtime.Random.Range(240, 800));
+        Schedule(WolfHawlingSound, Runtime.Random.Range(90, 300));
+    }
+
+    protected override void Update()
+    {
+        if (firstTime > 0f)
+        {
+            firstTime -= Time.DeltaTime;
+            ShowClock();
+        }
+        else if (!gameFinished)
+        {
+            EnterGameOver();
+        }
+    }
+
+    private void ShowClock()
+    {
+        var remaining = ClockDuration(firstTime);
+        long shown = (long)remaining.TotalSeconds;
+        if (shown == shownClock) return;
+        shownClock = shown;
+        timeLeft.Value = FormatClock(firstTime);
+    }
+
+    /// <summary>The clock's text for a remaining time: minutes and seconds of its magnitude, hours dropped.</summary>
+    public static string FormatClock(float seconds) =>
+        ClockDuration(seconds).ToString(@"mm\:ss", CultureInfo.InvariantCulture);
+
+    private static TimeSpan ClockDuration(float seconds) =>
+        TimeSpan.FromMilliseconds(Math.Round(Math.Abs((double)seconds) * 1000.0, MidpointRounding.AwayFromZero));
+
+    private void EnterGameOver()
+    {
+        Scene.FindObjectOfType<IContinueOffer>()?.ShowReturnGameAdsButton();
+        gameFinished = true;
+        gameOverPanel.SetActive(true);
+        Time.TimeScale = 0f;
+    }
+
+    public void GoMain()
+    {
+        Runtime.Scenes.LoadScene(MainMenuScene);
+        Time.TimeScale = 1f;
+    }
+
+    public void PauseOn() => Time.TimeScale = 0f;
+
+    public void PauseOff() => Time.TimeScale = 1f;
+
+    public void QuitGame() => Runtime.Quit();
+
+    public void ReturnGame() => Scene.FindObjectOfType<IContinueOffer>()?.ReturnGameVideo();
+
+    /// <summary>The continue a finished video paid for: the granted time, the clock running, the panel gone.</summary>
+    public void RewardedCode()
+    {
+        gameFinished = false;
+        firstTime = returnGameMinute * 60f;
+        Time.TimeScale = 1f;
+        gameOverPanel.SetActive(false);
+    }
+
+    /// <summary>One cycle of the clock's pulse, which starts the next when it ends.</summary>
+    public void TimeLeftFade() =>
+        timeLeft.DOFade(0.2f, 1f).SetEase(Ease.Linear).OnComplete(() =>
+            timeLeft.DOFade(1f, 1f).SetEase(Ease.Linear).OnComplete(TimeLeftFade));
+
+    public void WolfHawlingSound()
+    {
+        var player = Scene.FindWithTag("Player");
+        if (player is not null) AudioSourceController.Instance.CreateSound(wolfHowling, player.Transform, follow: true);
+        Schedule(WolfHawlingSound, Runtime.Random.Range(90, 300));
+    }
+
+    public void RandomJumpScare()
+    {
+        var player = Scene.FindWithTag("Player");
+        if (player is not null) AudioSourceController.Instance.CreateSound(jumpScapeClip, player.Transform, follow: false);
+        var scare = jumpScareImage.GameObject;
+        scare.SetActive(true);
+        jumpScareImage.DOFade(0f, 0.5f);
+        jumpScareImage.Transform.DOScale(new Vector3(5f), 1f).OnComplete(() => Destroy(scare));
+    }
+}
