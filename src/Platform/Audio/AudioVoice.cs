@@ -25,5 +25,5 @@ public sealed class AudioVoice
 
     public double EndTime => Loop ? double.PositiveInfinity : StartTime + Clip.Length / Math.Max(0.01f, Source.Pitch);
 
-    public bool IsPlayingAt(double unscaledTime) => !Stopped && unscaledTime < EndTime;
+    public bool IsPlayingAt(double unscaledTime) => !Stopped && unscaledTime < EndTime - Core.Time.Tolerance;
 }
