@@ -1,0 +1,145 @@
+using Gloomhouse.Platform.Rendering;
+
+namespace Gloomhouse.Platform.Video;
+
+/// <summary>
+/// Plays a <see cref="VideoClip"/> into a texture, which a material (a television's screen) or a full-screen image
+/// shows. It keeps time on the unscaled clock, so a video goes on while the game is paused, and paints each frame
+/// after the frame's updates, so what is drawn is the picture of this moment.
+/// </summary>
+public sealed class VideoPlayer : Core.Behaviour
+{
+    private VideoClip? clip;
+    private Texture? ownTexture;
+    private bool playing;
+    private bool paused;
+    private double startedAt;
+    private double pausedAt;
+    private int paintedFrame = -1;
+    private bool endReported;
+
+    public VideoClip? Clip
+    {
+        get => clip;
+        set
+        {
+            if (clip == value) return;
+            Stop();
+            clip = value;
+        }
+    }
+
+    /// <summary>Whether the clip starts by itself when the player is enabled.</summary>
+    public bool PlayOnAwake { get; set; } = true;
+
+    public bool IsLooping { get; set; }
+
+    /// <summary>The texture the frames go to, of the clip's size; without one the player makes its own.</summary>
+    public Texture? TargetTexture { get; set; }
+
+    /// <summary>A material whose texture becomes the frames, such as a screen's.</summary>
+    public Material? TargetMaterial { get; set; }
+
+    /// <summary>Raised when a clip reaches its end, whether it then loops or stops.</summary>
+    public event Action<VideoPlayer>? LoopPointReached;
+
+    /// <summary>Whether the clip is running: started, not paused, not stopped, and not played out.</summary>
+    public bool IsPlaying => playing && !paused && clip is not null && (IsLooping || Elapsed < clip.Length);
+
+    public bool IsPaused => playing && paused;
+
+    /// <summary>Seconds into the clip.</summary>
+    public double PlaybackTime => clip is null || !playing ? 0 : IsLooping ? Elapsed % clip.Length : Math.Min(Elapsed, clip.Length);
+
+    /// <summary>The number of the frame on show, or -1 before the first.</summary>
+    public int Frame => paintedFrame;
+
+    /// <summary>The texture that shows the frames, once there is one.</summary>
+    public Texture? Texture => TargetTexture ?? ownTexture;
+
+    private double Now => Runtime.Time.UnscaledTime;
+    private double Elapsed => (paused ? pausedAt : Now) - startedAt;
+
+    /// <summary>Starts the clip from its beginning, or goes on from where it was paused.</summary>
+    public void Play()
+    {
+        if (clip is null) return;
+        if (playing && paused)
+        {
+            startedAt += Now - pausedAt;
+            paused = false;
+            return;
+        }
+        if (playing && IsPlaying) return;
+        playing = true;
+        paused = false;
+        endReported = false;
+        startedAt = Now;
+        paintedFrame = -1;
+        ShowFrame(0);
+    }
+
+    public void Pause()
+    {
+        if (!playing || paused) return;
+        paused = true;
+        pausedAt = Now;
+    }
+
+    /// <summary>Stops and rewinds; the screen goes black.</summary>
+    public void Stop()
+    {
+        bool wasShowing = paintedFrame >= 0;
+        playing = false;
+        paused = false;
+        paintedFrame = -1;
+        if (wasShowing && Texture is { } texture)
+        {
+            Array.Clear(texture.Pixels);
+            texture.MarkChanged();
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (PlayOnAwake) Play();
+    }
+
+    protected override void OnDisable() => Stop();
+
+    protected override void LateUpdate()
+    {
+        if (!playing || paused || clip is null) return;
+        double elapsed = Elapsed;
+        if (elapsed >= clip.Length)
+        {
+            if (!IsLooping)
+            {
+                ShowFrame(clip.FrameCount - 1);
+                if (endReported) return;
+                endReported = true;
+                LoopPointReached?.Invoke(this);
+                return;
+            }
+            startedAt += Math.Floor(elapsed / clip.Length) * clip.Length;
+            LoopPointReached?.Invoke(this);
+            elapsed = Elapsed;
+        }
+        ShowFrame(Math.Min(clip.FrameCount - 1, (int)(elapsed * clip.FrameRate)));
+    }
+
+    private void ShowFrame(int index)
+    {
+        if (clip is null || index == paintedFrame) return;
+        var target = TargetTexture;
+        if (target is null)
+        {
+            if (ownTexture is null || ownTexture.Width != clip.Width || ownTexture.Height != clip.Height)
+                ownTexture = new Texture(clip.Name, clip.Width, clip.Height) { Repeat = false };
+            target = ownTexture;
+        }
+        clip.RenderFrame(index, target);
+        paintedFrame = index;
+        if (TargetMaterial is not null) TargetMaterial.Texture = target;
+    }
+}
