@@ -33,6 +33,7 @@ public sealed class Runtime
     public Time Time { get; } = new();
     public Input.InputState Input { get; } = new();
     public UI.GuiOverlay Overlay { get; } = new();
+    public UI.EventSystem EventSystem { get; } = new();
     public SeededRandom Random { get; }
     public SceneManager Scenes { get; }
     public ILog Log { get; }
@@ -67,6 +68,7 @@ public sealed class Runtime
             var scene = Scenes.Current;
             RunStarts(scene);
             RunFixedSteps(scene);
+            EventSystem.Process(scene);
             RunEach(scene, Callback.Update);
             scene.Scheduler.RunDue();
             mainThread.RunPosted();

@@ -40,6 +40,12 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    /// <summary>Lays out the canvas after the frame's updates, so that what is drawn is what they left.</summary>
+    protected override void LateUpdate()
+    {
+        if (Transform is RectTransform top && top.Parent is not RectTransform) LayoutRebuilder.ForceRebuildLayoutImmediate(top);
+    }
+
     /// <summary>The canvas's size in its own units.</summary>
     public Vector2 Size
     {

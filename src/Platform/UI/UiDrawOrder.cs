@@ -1,0 +1,52 @@
+using Gloomhouse.Platform.Core;
+
+namespace Gloomhouse.Platform.UI;
+
+/// <summary>
+/// The order in which the interface is drawn; the renderer draws in it and hit testing takes the reverse, so what
+/// is seen on top is what takes the pointer.
+/// <list type="number">
+/// <item>Canvases in rising <see cref="Canvas.SortingOrder"/>; canvases of the same order in the order their objects
+/// were created. Only canvases at the top of an interface tree count; a canvas inside another is drawn as part of it.</item>
+/// <item>Within a canvas, depth first: an object's graphic before its children, the children in sibling order, so a
+/// later sibling and everything under it is drawn over an earlier one.</item>
+/// <item>Inactive objects and everything under them, and disabled graphics, are not drawn.</item>
+/// </list>
+/// </summary>
+public static class UiDrawOrder
+{
+    /// <summary>Fills <paramref name="into"/> with the scene's active top-level canvases, bottom first.</summary>
+    public static void CollectCanvases(Scene scene, List<Canvas> into)
+    {
+        into.Clear();
+        foreach (var obj in scene.Objects)
+        {
+            if (!obj.IsAlive || obj.Transform is not RectTransform rect || rect.Parent is RectTransform) continue;
+            var canvas = obj.GetComponent<Canvas>();
+            if (canvas is not null && canvas.IsActiveAndEnabled) InsertBySortingOrder(into, canvas);
+        }
+    }
+
+    /// <summary>Fills <paramref name="into"/> with the graphics to draw on one canvas, bottom first.</summary>
+    public static void CollectGraphics(Canvas canvas, List<Graphic> into)
+    {
+        into.Clear();
+        if (canvas.IsActiveAndEnabled) Collect(canvas.Transform, into);
+    }
+
+    private static void Collect(Transform node, List<Graphic> into)
+    {
+        foreach (var component in node.GameObject.Components)
+            if (component is Graphic { IsActiveAndEnabled: true } graphic) into.Add(graphic);
+        foreach (var child in node.Children)
+            if (child.GameObject.ActiveSelf) Collect(child, into);
+    }
+
+    private static void InsertBySortingOrder(List<Canvas> list, Canvas canvas)
+    {
+        // Inserting after every canvas of the same order keeps creation order among equals.
+        int at = list.Count;
+        while (at > 0 && list[at - 1].SortingOrder > canvas.SortingOrder) at--;
+        list.Insert(at, canvas);
+    }
+}
