@@ -66,9 +66,10 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// <summary>States also change with groups and flags set during the frame, so the look is settled at its end.</summary>
     protected override void LateUpdate() => ShowState();
 
+    /// <summary>The first pointer down holds the widget; another one meanwhile is ignored.</summary>
     public virtual void OnPointerDown(PointerEventData eventData)
     {
-        if (!IsInteractable()) return;
+        if (!IsInteractable() || IsPointerDown) return;
         IsPointerDown = true;
         PressingPointerId = eventData.PointerId;
         ShowState();

@@ -99,7 +99,7 @@ public sealed class Slider : Selectable, IDragHandler
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);
-        if (IsPointerDown) FollowPointer(eventData);
+        if (IsPointerDown && eventData.PointerId == PressingPointerId) FollowPointer(eventData);
     }
 
     public void OnDrag(PointerEventData eventData)

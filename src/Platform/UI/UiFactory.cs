@@ -106,7 +106,8 @@ public static class UiFactory
 
     public static Toggle Toggle(Transform parent, string name, string label, bool isOn = false, Vector2? size = null, int fontSize = 32)
     {
-        var root = Make(parent, name, size ?? new Vector2(400, 60));
+        // The clear image lets the whole row, label included, take the click.
+        var root = Panel(parent, name, Rendering.Color.Clear, size ?? new Vector2(400, 60)).GameObject;
         float side = root.RectTransform!.SizeDelta.Y;
         var box = Panel(root.Transform, "Background", TrackColor, new Vector2(side, side)).Anchored(new Vector2(0, 0.5f), Vector2.Zero);
         var check = Panel(box.Transform, "Checkmark", FillColor, new Vector2(side * 0.6f, side * 0.6f));
