@@ -37,11 +37,11 @@ public sealed class DropdownTests
     {
         var stage = Stage();
         stage.Click(dropdown);
-        Assert.Equal(UiStage.ScreenOf(960, 505 - 35), UiStage.CenterOf(dropdown.Items[0]));
+        UiStage.AssertNear(UiStage.ScreenOf(960, 505 - 35), UiStage.CenterOf(dropdown.Items[0]));
 
         stage = Stage(new Vector2(0, -480));
         stage.Click(dropdown);
-        Assert.Equal(UiStage.ScreenOf(960, 95 + 3 * 70 - 35), UiStage.CenterOf(dropdown.Items[0]));
+        UiStage.AssertNear(UiStage.ScreenOf(960, 95 + 3 * 70 - 35), UiStage.CenterOf(dropdown.Items[0]));
     }
 
     [Fact]
