@@ -46,6 +46,18 @@ public abstract class Behaviour : Component
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
 
+    /// <summary>
+    /// A collider entered a trigger volume of this object (or of a body this object carries), or this object's collider
+    /// entered <paramref name="other"/>'s volume. Heard after the physics step, also by disabled behaviours.
+    /// </summary>
+    protected virtual void OnTriggerEnter(Physics.Collider other) { }
+
+    /// <summary>The pair of <see cref="OnTriggerEnter"/> ended: the collider left, or one side was switched off or destroyed.</summary>
+    protected virtual void OnTriggerExit(Physics.Collider other) { }
+
+    /// <summary>A collider of this object (or of the body it carries) began to touch another; heard after the physics step.</summary>
+    protected virtual void OnCollisionEnter(Physics.Collision collision) { }
+
     internal void Call(Callback callback)
     {
         switch (callback)
@@ -62,6 +74,10 @@ public abstract class Behaviour : Component
     }
 
     internal void CallOnGUI(UI.GuiOverlay gui) => OnGUI(gui);
+
+    internal void CallTriggerEnter(Physics.Collider other) => OnTriggerEnter(other);
+    internal void CallTriggerExit(Physics.Collider other) => OnTriggerExit(other);
+    internal void CallCollisionEnter(Physics.Collision collision) => OnCollisionEnter(collision);
 
     /// <summary>Calls <paramref name="method"/> after <paramref name="seconds"/> of scaled time, unless this behaviour is destroyed first.</summary>
     public void Schedule(Action method, float seconds) => Scene.Scheduler.Schedule(this, method, seconds);

@@ -108,6 +108,8 @@ public sealed class Runtime
             try
             {
                 RunEach(scene, Callback.FixedUpdate);
+                scene.Physics.Step(Time.FixedDeltaTime);
+                scene.Physics.SendCallbacks();
             }
             finally
             {

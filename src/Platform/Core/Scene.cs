@@ -22,6 +22,7 @@ public sealed class Scene
         Runtime = runtime;
         Scheduler = new Scheduler(this);
         Tweens = new Tweening.TweenEngine(runtime.Random, e => runtime.ReportError(e, "tween"));
+        Physics = new Gloomhouse.Platform.Physics.PhysicsWorld(this);
     }
 
     public string Name { get; }
@@ -33,6 +34,9 @@ public sealed class Scene
 
     /// <summary>The tweens of this scene; they end with it.</summary>
     public Tweening.TweenEngine Tweens { get; }
+
+    /// <summary>The bodies, colliders and physics queries of this scene; they end with it.</summary>
+    public Gloomhouse.Platform.Physics.PhysicsWorld Physics { get; }
 
     public IReadOnlyList<GameObject> Objects => objects;
     public IReadOnlyList<Transform> RootTransforms => roots;
@@ -236,6 +240,7 @@ public sealed class Scene
         FlushDestroys();
         Scheduler.Clear();
         Tweens.KillAll();
+        Physics.Clear();
         IsLoaded = false;
     }
 

@@ -1,0 +1,23 @@
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Gloomhouse.Platform.Physics;
+
+/// <summary>
+/// The Jitter shape of one collider, placed in the frame of the body that carries it. It remembers what the filters
+/// ask of every pair at every step, so they read a field instead of walking back to the collider's object.
+/// </summary>
+internal sealed class ColliderShape : TransformedShape
+{
+    public ColliderShape(Collider collider, RigidBodyShape shape, in JVector translation, in JMatrix orientation)
+        : base(shape, translation, orientation)
+    {
+        Collider = collider;
+        IsTrigger = collider.IsTrigger;
+        Layer = collider.GameObject.Layer;
+    }
+
+    public Collider Collider { get; }
+    public bool IsTrigger { get; }
+    public int Layer { get; }
+}

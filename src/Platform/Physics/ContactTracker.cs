@@ -1,0 +1,147 @@
+using System.Numerics;
+using Gloomhouse.Platform.Core;
+using Jitter2.Dynamics;
+
+namespace Gloomhouse.Platform.Physics;
+
+/// <summary>
+/// Follows Jitter's contact pairs: gives each new pair the friction and bounce of its two materials, switches between
+/// static and sliding friction as the pair rests or slides, and reports each pair's beginning once after the step.
+/// </summary>
+internal sealed class ContactTracker
+{
+    /// <summary>Below this sliding speed, in metres per second, a pair counts as resting and static friction holds it.</summary>
+    private const float RestingSpeed = 0.01f;
+
+    private readonly Dictionary<ulong, ColliderShape> shapes = new();
+    private readonly List<TrackedContact> live = new();
+    private readonly List<BeganContact> began = new();
+
+    public ContactTracker()
+    {
+        OnBegin = Begin;
+        OnEnd = End;
+    }
+
+    /// <summary>The handlers every simulated body subscribes, made once so that subscribing allocates nothing new.</summary>
+    public Action<Arbiter> OnBegin { get; }
+
+    public Action<Arbiter> OnEnd { get; }
+
+    public void Register(ColliderShape shape) => shapes[shape.ShapeId] = shape;
+
+    public void Unregister(ColliderShape shape)
+    {
+        shapes.Remove(shape.ShapeId);
+        live.RemoveAll(c => c.First == shape || c.Second == shape);
+    }
+
+    /// <summary>Drops the pairs of a body that leaves the world, whose end Jitter does not announce.</summary>
+    public void Forget(RigidBody body) => live.RemoveAll(c => c.Arbiter.Body1 == body || c.Arbiter.Body2 == body);
+
+    public void UpdateFriction()
+    {
+        for (int i = 0; i < live.Count; i++)
+        {
+            var c = live[i];
+            if (c.StaticFriction != c.DynamicFriction) c.Arbiter.Handle.Data.Friction = Friction(c);
+        }
+    }
+
+    /// <summary>Tells both sides of every pair that began in the last step.</summary>
+    public void Send()
+    {
+        for (int i = 0; i < began.Count; i++)
+        {
+            var b = began[i];
+            Report(b.First.Collider, b.FirstBody, b.Second.Collider, b.SecondVelocity - b.FirstVelocity, b.Samples, towardsFirst: true);
+            Report(b.Second.Collider, b.SecondBody, b.First.Collider, b.FirstVelocity - b.SecondVelocity, b.Samples, towardsFirst: false);
+        }
+        began.Clear();
+    }
+
+    public void Clear()
+    {
+        shapes.Clear();
+        live.Clear();
+        began.Clear();
+    }
+
+    private void Begin(Arbiter arbiter)
+    {
+        ref var data = ref arbiter.Handle.Data;
+        var key = data.Key;
+        // Both bodies of a pair raise the event; the second hears of a pair already known.
+        if (IndexOf(key) >= 0) return;
+        if (!shapes.TryGetValue(key.Key1, out var a) || !shapes.TryGetValue(key.Key2, out var b)) return;
+        var (first, second) = a.RigidBody == arbiter.Body1 ? (a, b) : (b, a);
+        var firstMaterial = first.Collider.Material;
+        var secondMaterial = second.Collider.Material;
+        var tracked = new TrackedContact(arbiter, key, first, second,
+            MaterialCombiner.StaticFriction(firstMaterial, secondMaterial), MaterialCombiner.DynamicFriction(firstMaterial, secondMaterial));
+        live.Add(tracked);
+        data.Friction = Friction(tracked);
+        data.Restitution = MaterialCombiner.Bounciness(firstMaterial, secondMaterial);
+        began.Add(new BeganContact(first, second, arbiter.Body1.Velocity.ToNumerics(), arbiter.Body2.Velocity.ToNumerics(), Samples(arbiter)));
+    }
+
+    private void End(Arbiter arbiter)
+    {
+        int index = IndexOf(arbiter.Handle.Data.Key);
+        if (index >= 0) live.RemoveAt(index);
+    }
+
+    private int IndexOf(ArbiterKey key)
+    {
+        for (int i = 0; i < live.Count; i++)
+            if (live[i].Key.Equals(key)) return i;
+        return -1;
+    }
+
+    private static float Friction(in TrackedContact c)
+    {
+        ref var data = ref c.Arbiter.Handle.Data;
+        var relative = (c.Arbiter.Body2.Velocity - c.Arbiter.Body1.Velocity).ToNumerics();
+        var normal = data.Contact0.Normal.ToNumerics();
+        var sliding = relative - Vector3.Dot(relative, normal) * normal;
+        return sliding.LengthSquared() < RestingSpeed * RestingSpeed ? c.StaticFriction : c.DynamicFriction;
+    }
+
+    private static ContactSample[] Samples(Arbiter arbiter)
+    {
+        ref var data = ref arbiter.Handle.Data;
+        var p1 = arbiter.Body1.Position.ToNumerics();
+        var p2 = arbiter.Body2.Position.ToNumerics();
+        int count = 0;
+        Span<ContactSample> found = stackalloc ContactSample[4];
+        for (int i = 0; i < 4; i++)
+        {
+            if ((data.UsageMask & (1u << i)) == 0) continue;
+            ref var c = ref Slot(ref data, i);
+            var point = 0.5f * (p1 + c.RelativePosition1.ToNumerics() + p2 + c.RelativePosition2.ToNumerics());
+            found[count++] = new ContactSample(point, c.Normal.ToNumerics());
+        }
+        return found[..count].ToArray();
+    }
+
+    private static ref ContactData.Contact Slot(ref ContactData data, int index)
+    {
+        switch (index)
+        {
+            case 0: return ref data.Contact0;
+            case 1: return ref data.Contact1;
+            case 2: return ref data.Contact2;
+            default: return ref data.Contact3;
+        }
+    }
+
+    private static void Report(Collider self, GameObject? selfBody, Collider other, Vector3 relativeVelocity, ContactSample[] samples, bool towardsFirst)
+    {
+        var points = new ContactPoint[samples.Length];
+        for (int i = 0; i < samples.Length; i++)
+            points[i] = new ContactPoint(samples[i].Point, towardsFirst ? -samples[i].Normal : samples[i].Normal, self, other);
+        var collision = new Collision(other, relativeVelocity, points);
+        PhysicsMessages.Send(self.GameObject, PhysicsMessage.CollisionEnter, other, collision);
+        if (selfBody is not null && selfBody != self.GameObject) PhysicsMessages.Send(selfBody, PhysicsMessage.CollisionEnter, other, collision);
+    }
+}

@@ -1,0 +1,40 @@
+using Gloomhouse.Platform.Core;
+
+namespace Gloomhouse.Platform.Physics;
+
+/// <summary>
+/// Delivers trigger and contact reports to every behaviour of an object that is alive and active, disabled ones
+/// included, as common engines do, so that a switched-off component can switch itself on in answer. A fault in one
+/// behaviour is reported and the rest still hear.
+/// </summary>
+internal static class PhysicsMessages
+{
+    public static void Send(GameObject? target, PhysicsMessage message, Collider other, Collision? collision = null)
+    {
+        if (target is null || !target.IsAlive || !target.ActiveInHierarchy) return;
+        var components = target.Components;
+        int count = components.Count;
+        for (int i = 0; i < count && i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour { IsAlive: true, Awakened: true } behaviour) continue;
+            try
+            {
+                Call(behaviour, message, other, collision);
+            }
+            catch (Exception e)
+            {
+                target.Scene.Runtime.ReportError(e, $"{behaviour}.On{message}");
+            }
+        }
+    }
+
+    private static void Call(Behaviour behaviour, PhysicsMessage message, Collider other, Collision? collision)
+    {
+        switch (message)
+        {
+            case PhysicsMessage.TriggerEnter: behaviour.CallTriggerEnter(other); break;
+            case PhysicsMessage.TriggerExit: behaviour.CallTriggerExit(other); break;
+            case PhysicsMessage.CollisionEnter: behaviour.CallCollisionEnter(collision!); break;
+        }
+    }
+}
