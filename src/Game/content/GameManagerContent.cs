@@ -2,14 +2,15 @@ using System.Numerics;
 using Gloomhouse.Game.Content.Audio;
 using Gloomhouse.Game.Flow;
 using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Input;
 using Gloomhouse.Platform.Rendering;
 using Gloomhouse.Platform.UI;
 
 namespace Gloomhouse.Game.Content;
 
 /// <summary>
-/// Puts the level's game manager into a scene with the parts of the screen it drives: the clock, the game-over
-/// panel and the picture of the random jump scare.
+/// Puts the level's game manager into a scene with the parts of the screen it drives: the clock, the pause and
+/// game-over panels with their buttons, and the picture of the random jump scare.
 /// </summary>
 public static class GameManagerContent
 {
@@ -20,11 +21,13 @@ public static class GameManagerContent
 
     public static GameManager Add(Scene scene, Transform hud, float timeLimit = TimeLimit)
     {
+        GameManager manager = null!;
         var clock = Clock(scene, hud);
-        var panel = GameOverPanel(scene, hud);
+        PauseControls(scene, hud, () => manager);
+        var panel = GameOverPanel(scene, hud, () => manager);
         var scare = JumpScare(scene, hud);
         var sounds = SoundLibrary.Shared;
-        return new GameObject("GameManager", scene).AddComponent<GameManager>(m =>
+        return manager = new GameObject("GameManager", scene).AddComponent<GameManager>(m =>
         {
             m.infoAdsCount = 3;
             m.returnGameCount = 2;
@@ -57,7 +60,38 @@ public static class GameManagerContent
         });
     }
 
-    private static GameObject GameOverPanel(Scene scene, Transform hud)
+    /// <summary>The pause button, and the panel it opens with resume, main menu and quit; Esc opens and closes it.</summary>
+    private static void PauseControls(Scene scene, Transform hud, Func<GameManager> manager)
+    {
+        var terms = scene.Runtime.Localization;
+        var pauseButton = UiFactory.Button(hud, "PauseButton", terms.Translate("Pause"), shortcut: Key.Escape, size: new Vector2(200, 72))
+            .Anchored(new Vector2(1f, 1f), new Vector2(-24, -24));
+        var panel = UiFactory.Panel(hud, "PausePanel", new Color(0f, 0f, 0f, 0.75f)).Stretched();
+        UiFactory.Label(panel.Transform, "Title", terms.Translate("Paused"), 96, size: new Vector2(1000, 140))
+            .Anchored(new Vector2(0.5f, 0.7f), Vector2.Zero);
+        var resume = UiFactory.Button(panel.Transform, "ResumeButton", terms.Translate("Resume"), shortcut: Key.Escape, size: new Vector2(420, 90))
+            .Anchored(new Vector2(0.5f, 0.5f), new Vector2(0, 40));
+        UiFactory.Button(panel.Transform, "MainMenuButton", terms.Translate("MainMenu"), () => manager().GoMain(), size: new Vector2(420, 90))
+            .Anchored(new Vector2(0.5f, 0.5f), new Vector2(0, -80));
+        UiFactory.Button(panel.Transform, "QuitButton", terms.Translate("Quit"), () => manager().QuitGame(), size: new Vector2(420, 90))
+            .Anchored(new Vector2(0.5f, 0.5f), new Vector2(0, -200));
+        panel.GameObject.SetActive(false);
+
+        pauseButton.OnClick.AddListener(() =>
+        {
+            manager().PauseOn();
+            pauseButton.GameObject.SetActive(false);
+            panel.GameObject.SetActive(true);
+        });
+        resume.OnClick.AddListener(() =>
+        {
+            manager().PauseOff();
+            panel.GameObject.SetActive(false);
+            pauseButton.GameObject.SetActive(true);
+        });
+    }
+
+    private static GameObject GameOverPanel(Scene scene, Transform hud, Func<GameManager> manager)
     {
         var panel = GameObject.CreateUI("GameOverPanel", scene, hud);
         panel.RectTransform!.Stretch();
@@ -73,6 +107,13 @@ public static class GameManagerContent
             t.Bold = true;
             t.Color = new Color(0.75f, 0.05f, 0.05f);
         });
+        var terms = scene.Runtime.Localization;
+        // The continue button stays hidden until the rewarded ads offer a continue.
+        var continueButton = UiFactory.Button(panel.Transform, "ContinueButton", terms.Translate("Continue"), () => manager().ReturnGame(),
+            size: new Vector2(420, 90)).Anchored(new Vector2(0.5f, 0.4f), new Vector2(0, 0));
+        continueButton.GameObject.SetActive(false);
+        UiFactory.Button(panel.Transform, "GameOverMainMenuButton", terms.Translate("MainMenu"), () => manager().GoMain(), size: new Vector2(420, 90))
+            .Anchored(new Vector2(0.5f, 0.4f), new Vector2(0, -120));
         panel.SetActive(false);
         return panel;
     }

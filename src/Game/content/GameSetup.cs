@@ -2,11 +2,12 @@ using Gloomhouse.Platform.Core;
 
 namespace Gloomhouse.Game.Content;
 
-/// <summary>Gives a fresh runtime what the game ships with: its languages and its packaged resources.</summary>
+/// <summary>Gives a fresh runtime what the game ships with: its languages, its scenes and its packaged resources.</summary>
 public static class GameSetup
 {
     public static void Configure(Runtime runtime)
     {
         LocalizationTables.Register(runtime.Localization);
+        GameScenes.Register(runtime.Scenes);
     }
 }

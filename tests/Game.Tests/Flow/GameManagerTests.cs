@@ -221,4 +221,35 @@ public sealed class GameManagerTests
         unset.Sim.Frame();
         Assert.Equal((1280, 720), (unset.Screen.Width, unset.Screen.Height));
     }
+
+    [Fact]
+    public void EscapePausesWithItsPanelAndEscapeAgainResumes()
+    {
+        var level = new LevelFixture();
+        level.Sim.Frame();
+        var panel = level.Sim.Scene.Objects.Single(o => o.Name == "PausePanel");
+
+        level.Sim.Tap(Platform.Input.Key.Escape);
+        Assert.Equal(0f, level.Time.TimeScale);
+        Assert.True(panel.ActiveSelf);
+        float clock = level.Manager.SetFirstTime;
+        level.Sim.Frames(10);
+        Assert.Equal(clock, level.Manager.SetFirstTime);
+
+        level.Sim.Tap(Platform.Input.Key.Escape);
+        Assert.Equal(1f, level.Time.TimeScale);
+        Assert.False(panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheRegisteredLevelBuildsAndRuns()
+    {
+        var sim = new Simulation();
+        Gloomhouse.Game.Content.GameSetup.Configure(sim.Runtime);
+        sim.Load(Gloomhouse.Game.Content.LevelScene.Name);
+        sim.Frames(5);
+        Assert.NotNull(GameManager.Instance);
+        Assert.Same(sim.Scene, GameManager.Instance.Scene);
+        Assert.Equal("19:59", GameManager.Instance.timeLeft.Value);
+    }
 }

@@ -1,0 +1,17 @@
+using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.UI;
+
+namespace Gloomhouse.Game.Content;
+
+/// <summary>Builds the level: its services, its interface and the game manager that runs it.</summary>
+public static class LevelScene
+{
+    public const string Name = "Level";
+
+    public static void Build(Scene scene)
+    {
+        SoundServiceContent.Add(scene);
+        var hud = UiFactory.Canvas(scene, "Hud");
+        GameManagerContent.Add(scene, hud.Transform);
+    }
+}
