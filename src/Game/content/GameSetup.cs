@@ -9,5 +9,6 @@ public static class GameSetup
     {
         LocalizationTables.Register(runtime.Localization);
         GameScenes.Register(runtime.Scenes);
+        Icons.ItemIcons.Register(runtime.Resources);
     }
 }
