@@ -3,7 +3,7 @@ using Gloomhouse.Platform.UI;
 
 namespace Gloomhouse.Game.Content;
 
-/// <summary>Builds the level: its services, its interface and the game manager that runs it.</summary>
+/// <summary>Builds the level: its services, the item catalogue, its interface and the game manager that runs it.</summary>
 public static class LevelScene
 {
     public const string Name = "Level";
@@ -11,7 +11,9 @@ public static class LevelScene
     public static void Build(Scene scene)
     {
         SoundServiceContent.Add(scene);
+        ItemCatalogueContent.Add(scene);
         var hud = UiFactory.Canvas(scene, "Hud");
         GameManagerContent.Add(scene, hud.Transform);
+        NotificationContent.Add(scene, hud.Transform);
     }
 }
