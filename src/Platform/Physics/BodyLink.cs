@@ -16,6 +16,7 @@ internal sealed class BodyLink
     private readonly ContactTracker contacts;
     private readonly TransformWatch watch = new();
     private Vector3 pendingVelocityChange;
+    private Vector3 centerOfMass;
     private bool wakeRequested;
     private Vector3 previousPosition, currentPosition, writtenPosition;
     private Quaternion previousRotation, currentRotation, writtenRotation;
@@ -53,7 +54,11 @@ internal sealed class BodyLink
     /// <summary>Where <see cref="Rigidbody.MovePosition"/> asked the body to be after the next step.</summary>
     public Vector3? MoveTarget { get; set; }
 
-    public Vector3 Position => Body.Position.ToNumerics();
+    /// <summary>The transform's position; Jitter's body sits at the centre of mass, which Jitter turns about.</summary>
+    public Vector3 Position => Body.Position.ToNumerics() - Vector3.Transform(centerOfMass, Rotation);
+
+    /// <summary>The centre of mass in the frame of the body's transform, from the volumes of its solid colliders.</summary>
+    public Vector3 CenterOfMass => centerOfMass;
     public Quaternion Rotation => Body.Orientation.ToNumerics();
     public bool IsSleeping => !wakeRequested && !Body.IsActive;
 
@@ -81,6 +86,22 @@ internal sealed class BodyLink
     }
 
     public void ApplyMass() => Body.SetMassInertia(Owner.Mass);
+
+    /// <summary>Moves the centre of mass to where the body's solid colliders now put it, and recomputes the inertia.</summary>
+    public void ShapesChanged()
+    {
+        var center = MassCenter();
+        if (center != centerOfMass)
+        {
+            var shapes = Body.Shapes;
+            for (int i = 0; i < shapes.Count; i++)
+                if (shapes[i] is ColliderShape shape) shape.Translation = (shape.FrameTranslation - center).ToJitter();
+            var framePosition = Position;
+            centerOfMass = center;
+            Body.Position = ToBody(framePosition, Rotation).ToJitter();
+        }
+        ApplyMass();
+    }
 
     public void ApplyDrag() => Body.Damping = (DampingPerStep(Owner.Drag), DampingPerStep(Owner.AngularDrag));
 
@@ -151,7 +172,7 @@ internal sealed class BodyLink
         }
         if (MoveTarget is not { } target) return;
         if (Owner.IsKinematic) Body.Velocity = ((target - Position) / dt).ToJitter();
-        else Body.Position = target.ToJitter();
+        else Body.Position = ToBody(target, Rotation).ToJitter();
     }
 
     /// <summary>Writes the stepped pose into the transform, and remembers it for drawing.</summary>
@@ -209,7 +230,8 @@ internal sealed class BodyLink
         var t = Owner.Transform;
         var position = t.Position;
         var rotation = t.Rotation;
-        if (position != Position) Body.Position = position.ToJitter();
+        var bodyPosition = ToBody(position, rotation).ToJitter();
+        if (bodyPosition != Body.Position) Body.Position = bodyPosition;
         if (rotation != Rotation)
         {
             // A body that may not turn is spun by code every frame (the player's look); writing the orientation
@@ -220,6 +242,25 @@ internal sealed class BodyLink
         Captured();
         previousPosition = currentPosition = Position;
         previousRotation = currentRotation = Rotation;
+    }
+
+    private Vector3 ToBody(Vector3 framePosition, Quaternion rotation) => framePosition + Vector3.Transform(centerOfMass, rotation);
+
+    private Vector3 MassCenter()
+    {
+        var shapes = Body.Shapes;
+        var weighted = Vector3.Zero;
+        float total = 0f;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            // Triggers carry no mass, as in common engines.
+            if (shapes[i] is not ColliderShape { IsTrigger: false } shape) continue;
+            shape.OriginalShape.CalculateMassInertia(out _, out var center, out float volume);
+            var local = Jitter2.LinearMath.JVector.Transform(center, shape.Transformation).ToNumerics();
+            weighted += (shape.FrameTranslation + local) * volume;
+            total += volume;
+        }
+        return total > 0f ? weighted / total : Vector3.Zero;
     }
 
     private void SetOrientationQuietly(Quaternion rotation)

@@ -134,9 +134,10 @@ internal sealed class ColliderSet
         var (position, rotation) = owner is null ? (Vector3.Zero, Quaternion.Identity) : PoseIn(owner, t);
         var body = owner?.Link!.Body ?? CreateStaticBody(world, t);
         var translation = position + Vector3.Transform(c.Center * scale, rotation);
-        var shape = new ColliderShape(c, c.CreateShape(scale), translation.ToJitter(), (rotation * c.ShapeAxes).ToJitterMatrix());
+        var center = owner?.Link!.CenterOfMass ?? Vector3.Zero;
+        var shape = new ColliderShape(c, c.CreateShape(scale), translation, center, (rotation * c.ShapeAxes).ToJitterMatrix());
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
-        owner?.Link!.ApplyMass();
+        owner?.Link!.ShapesChanged();
         contacts.Register(shape);
         a.Shape = shape;
         a.Owner = owner;
@@ -160,7 +161,7 @@ internal sealed class ColliderSet
         else
         {
             body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
-            a.Owner.Link!.ApplyMass();
+            a.Owner.Link!.ShapesChanged();
             body.SetActivationState(true);
         }
         Forget(c);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
@@ -9,15 +10,19 @@ namespace Gloomhouse.Platform.Physics;
 /// </summary>
 internal sealed class ColliderShape : TransformedShape
 {
-    public ColliderShape(Collider collider, RigidBodyShape shape, in JVector translation, in JMatrix orientation)
-        : base(shape, translation, orientation)
+    public ColliderShape(Collider collider, RigidBodyShape shape, Vector3 frameTranslation, Vector3 centerOfMass, in JMatrix orientation)
+        : base(shape, (frameTranslation - centerOfMass).ToJitter(), orientation)
     {
+        FrameTranslation = frameTranslation;
         Collider = collider;
         IsTrigger = collider.IsTrigger;
         Layer = collider.GameObject.Layer;
     }
 
     public Collider Collider { get; }
+
+    /// <summary>Where the shape sits in the frame of its body's transform; Jitter's frame is shifted to the centre of mass.</summary>
+    public Vector3 FrameTranslation { get; }
     public bool IsTrigger { get; }
     public int Layer { get; }
 }
