@@ -51,6 +51,9 @@ public static class Angles
         return a > 180f ? a - 360f : a;
     }
 
+    /// <summary>Each angle brought into -180 to 180: the short way to turn by it.</summary>
+    public static Vector3 Wrap180(Vector3 degrees) => new(Wrap180(degrees.X), Wrap180(degrees.Y), Wrap180(degrees.Z));
+
     /// <summary>The rotation whose forward is <paramref name="forward"/> and whose up leans to <paramref name="up"/>.</summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {

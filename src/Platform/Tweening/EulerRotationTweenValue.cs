@@ -1,3 +1,4 @@
+using Gloomhouse.Platform.Core;
 using System.Numerics;
 
 namespace Gloomhouse.Platform.Tweening;
@@ -17,22 +18,22 @@ internal sealed class EulerRotationTweenValue(
         switch (mode)
         {
             case RotateMode.Fast:
-                startEuler = EulerMath.ToEuler(start);
-                change = EulerMath.Wrap180(endEuler - startEuler);
-                end = EulerMath.ToQuaternion(endEuler);
+                startEuler = Angles.ToEuler(start);
+                change = Angles.Wrap180(endEuler - startEuler);
+                end = Angles.Euler(endEuler);
                 break;
             case RotateMode.FastBeyond360:
-                startEuler = EulerMath.ToEuler(start);
+                startEuler = Angles.ToEuler(start);
                 change = endEuler - startEuler;
-                end = EulerMath.ToQuaternion(endEuler);
+                end = Angles.Euler(endEuler);
                 break;
             case RotateMode.WorldAxisAdd:
                 change = endEuler;
-                end = Quaternion.Normalize(EulerMath.ToQuaternion(endEuler) * start);
+                end = Quaternion.Normalize(Angles.Euler(endEuler) * start);
                 break;
             default:
                 change = endEuler;
-                end = Quaternion.Normalize(start * EulerMath.ToQuaternion(endEuler));
+                end = Quaternion.Normalize(start * Angles.Euler(endEuler));
                 break;
         }
     }
@@ -42,9 +43,9 @@ internal sealed class EulerRotationTweenValue(
         // System.Numerics multiplies so that the right-hand factor turns first: a world turn goes on the left.
         Quaternion q = mode switch
         {
-            RotateMode.WorldAxisAdd => EulerMath.ToQuaternion(change * t) * start,
-            RotateMode.LocalAxisAdd => start * EulerMath.ToQuaternion(change * t),
-            _ => EulerMath.ToQuaternion(startEuler + change * t),
+            RotateMode.WorldAxisAdd => Angles.Euler(change * t) * start,
+            RotateMode.LocalAxisAdd => start * Angles.Euler(change * t),
+            _ => Angles.Euler(startEuler + change * t),
         };
         setter(Quaternion.Normalize(q));
     }

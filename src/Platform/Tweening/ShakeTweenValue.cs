@@ -94,7 +94,7 @@ internal sealed class ShakeTweenValue : TweenValue
     private Vector3 Deviate(Vector3 opposed, Vector3 mask)
     {
         if (randomness <= 0f) return opposed;
-        float angle = random.Range(0f, randomness) * EulerMath.Deg2Rad;
+        float angle = random.Range(0f, randomness) * Angles.Deg2Rad;
         int axes = (int)(mask.X + mask.Y + mask.Z);
         Vector3 axis;
         if (axes == 3)

@@ -8,15 +8,15 @@ public sealed class RotationTweenTests
 {
     private readonly TweenEngine engine = new(new SeededRandom(1));
 
-    private static Quaternion Euler(float x, float y, float z) => EulerMath.ToQuaternion(new Vector3(x, y, z));
+    private static Quaternion Euler(float x, float y, float z) => Angles.Euler(new Vector3(x, y, z));
 
-    private static float Yaw(Quaternion q) => EulerMath.ToEuler(q).Y;
+    private static float Yaw(Quaternion q) => Angles.ToEuler(q).Y;
 
     // Read from the relative turn's axis part, which stays precise for small angles where an arccosine does not.
     private static float AngleBetween(Quaternion a, Quaternion b)
     {
         Quaternion r = Quaternion.Conjugate(a) * b;
-        return 2f * MathF.Atan2(new Vector3(r.X, r.Y, r.Z).Length(), MathF.Abs(r.W)) * EulerMath.Rad2Deg;
+        return 2f * MathF.Atan2(new Vector3(r.X, r.Y, r.Z).Length(), MathF.Abs(r.W)) * Angles.Rad2Deg;
     }
 
     /// <summary>Plays the tween in small steps and adds up how far the yaw travelled, with its sign.</summary>
@@ -28,7 +28,7 @@ public sealed class RotationTweenTests
         {
             engine.Tick(duration / 100f, duration / 100f);
             float yaw = Yaw(probe.Value);
-            travel += EulerMath.Wrap180(yaw - previous);
+            travel += Angles.Wrap180(yaw - previous);
             previous = yaw;
         }
         return travel;

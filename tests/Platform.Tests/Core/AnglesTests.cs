@@ -1,9 +1,9 @@
 using System.Numerics;
-using Gloomhouse.Platform.Tweening;
+using Gloomhouse.Platform.Core;
 
-namespace Gloomhouse.Platform.Tests.Tweening;
+namespace Gloomhouse.Platform.Tests.Core;
 
-public sealed class EulerMathTests
+public sealed class AnglesTests
 {
     [Theory]
     [InlineData(0f, 0f, 0f)]
@@ -13,7 +13,7 @@ public sealed class EulerMathTests
     [InlineData(275f, 90f, 180f)]
     public void Angles_read_back_as_written_in_0_to_360(float x, float y, float z)
     {
-        Vector3 back = EulerMath.ToEuler(EulerMath.ToQuaternion(new Vector3(x, y, z)));
+        Vector3 back = Angles.ToEuler(Angles.Euler(new Vector3(x, y, z)));
 
         Assert.Equal(x, back.X, 2);
         Assert.Equal(y, back.Y, 2);
@@ -26,7 +26,7 @@ public sealed class EulerMathTests
     public void Angles_outside_the_usual_ranges_read_back_as_the_same_rotation(
         float x, float y, float z, float ex, float ey, float ez)
     {
-        Vector3 back = EulerMath.ToEuler(EulerMath.ToQuaternion(new Vector3(x, y, z)));
+        Vector3 back = Angles.ToEuler(Angles.Euler(new Vector3(x, y, z)));
 
         Assert.Equal(ex, back.X, 2);
         Assert.Equal(ey, back.Y, 2);
@@ -36,13 +36,13 @@ public sealed class EulerMathTests
     [Fact]
     public void Facing_straight_down_reads_the_turn_as_yaw()
     {
-        Quaternion q = EulerMath.ToQuaternion(new Vector3(90f, 30f, 20f));
+        Quaternion q = Angles.Euler(new Vector3(90f, 30f, 20f));
 
-        Vector3 back = EulerMath.ToEuler(q);
+        Vector3 back = Angles.ToEuler(q);
 
         Assert.Equal(90f, back.X, 1);
         Assert.Equal(0f, back.Z);
-        Assert.True(MathF.Abs(Quaternion.Dot(q, EulerMath.ToQuaternion(back))) > 0.9999f);
+        Assert.True(MathF.Abs(Quaternion.Dot(q, Angles.Euler(back))) > 0.9999f);
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public sealed class EulerMathTests
         var v = new Vector3(0.2f, -0.4f, 1f);
 
         Vector3 stepwise = Vector3.Transform(Vector3.Transform(Vector3.Transform(v, roll), pitch), yaw);
-        Vector3 combined = Vector3.Transform(v, EulerMath.ToQuaternion(new Vector3(0.5f, 0.7f, 0.3f) * EulerMath.Rad2Deg));
+        Vector3 combined = Vector3.Transform(v, Angles.Euler(new Vector3(0.5f, 0.7f, 0.3f) * Angles.Rad2Deg));
 
         Assert.True(Vector3.Distance(stepwise, combined) < 1e-5f);
     }
@@ -67,5 +67,5 @@ public sealed class EulerMathTests
     [InlineData(720f, 0f)]
     [InlineData(-20f, -20f)]
     public void Wrap180_gives_the_short_way_round(float degrees, float expected) =>
-        Assert.Equal(expected, EulerMath.Wrap180(degrees), 4);
+        Assert.Equal(expected, Angles.Wrap180(degrees), 4);
 }
