@@ -17,7 +17,7 @@ public sealed class WorldText : Core.Behaviour
         set => text = value ?? "";
     }
 
-    /// <summary>The height of one line of text in metres, before the object's scale.</summary>
+    /// <summary>The size of the letters (their em) in metres, before the object's scale.</summary>
     public float CharacterSize
     {
         get => characterSize;

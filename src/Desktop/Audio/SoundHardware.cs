@@ -1,0 +1,19 @@
+namespace Gloomhouse.Desktop.Audio;
+
+/// <summary>
+/// Whether a sound device may exist, asked before raylib opens one: on Linux without a sound card and without a
+/// PulseAudio or PipeWire server (a container, a CI machine under Xvfb) opening one fails after many lines of
+/// ALSA complaints, which this spares the log.
+/// </summary>
+internal static class SoundHardware
+{
+    public static bool MayBePresent()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        if (Directory.Exists("/dev/snd")) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
+        var runtimeDir = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return !string.IsNullOrEmpty(runtimeDir)
+            && (File.Exists(Path.Combine(runtimeDir, "pulse", "native")) || File.Exists(Path.Combine(runtimeDir, "pipewire-0")));
+    }
+}

@@ -1,0 +1,25 @@
+using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Input;
+using Gloomhouse.Platform.Rendering;
+
+namespace Gloomhouse.Desktop.Demo;
+
+/// <summary>B holds an object up to the eye, blurs the room behind it and turns it slowly; B again puts it away.</summary>
+internal sealed class DemoKeys : Behaviour
+{
+    public Blur? Blur { get; set; }
+    public GameObject? ExamineItem { get; set; }
+
+    protected override void Update()
+    {
+        if (ExamineItem is not null && ExamineItem.ActiveSelf)
+            ExamineItem.Transform.Rotate(new System.Numerics.Vector3(0f, 40f * Time.UnscaledDeltaTime, 0f));
+        if (!Runtime.Input.GetKeyDown(Key.B) || Blur is null || ExamineItem is null) return;
+        bool examining = !Blur.Enabled;
+        Blur.Enabled = examining;
+        ExamineItem.SetActive(examining);
+        if (!examining) return;
+        Blur.iterations = 0f;
+        Scene.Tweens.To(() => Blur.iterations, v => Blur.iterations = v, 4f, 0.5f, Blur);
+    }
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Gloomhouse.Desktop.Audio;
+using Gloomhouse.Desktop.Demo;
+using Gloomhouse.Desktop.Input;
+using Gloomhouse.Desktop.Launch;
+using Gloomhouse.Desktop.Rendering;
+using Gloomhouse.Game.Content;
+using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Services;
+using Raylib_cs;
+
+namespace Gloomhouse.Desktop;
+
+/// <summary>
+/// The game on the desktop, in raylib's usual shape: open the window and the sound device, then each frame read
+/// the input, run the game's frame with the real frame time, mix the sound and draw, and at the end unload
+/// everything in the reverse order of loading.
+/// </summary>
+internal sealed class GameHost
+{
+    /// <summary>The scene the game opens on until the game's own first scene exists.</summary>
+    public const string FirstSceneName = "Splash";
+
+    private readonly LaunchOptions options;
+    private readonly ILog log;
+
+    public GameHost(LaunchOptions options, ILog log)
+    {
+        this.options = options;
+        this.log = log;
+    }
+
+    /// <summary>Runs until the player quits, the window closes or the asked-for frames are done; returns the exit code.</summary>
+    public int Run()
+    {
+        var script = options.ScriptPath is null ? null : new ScriptPlayer(InputScript.Load(options.ScriptPath), log);
+        var settings = new SettingsStore(SettingsStore.DefaultPath(), log);
+
+        // Initialization
+        RaylibLog.Attach(log);
+        var window = new GameWindow(settings);
+        window.Open(options.Windowed, options.Size);
+        var audio = RaylibAudioDevice.Open(log);
+        var renderer = FrameRenderer.Load(log);
+        var input = new InputMapper();
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            Log = log,
+            Seed = options.Seed ?? Environment.TickCount,
+            Settings = settings,
+            AnalyticsSink = new JsonLinesAnalyticsSink(JsonLinesAnalyticsSink.DefaultPath(), log),
+            Screen = new WindowScreen(window),
+            AudioDevice = audio,
+        });
+
+        int exitCode = 0;
+        try
+        {
+            exitCode = Start(runtime);
+            if (exitCode == 0) Loop(runtime, window, input, audio, renderer, script);
+        }
+        finally
+        {
+            // De-initialization
+            input.Release();
+            renderer.Unload();
+            audio.Close();
+            window.Close();
+            RaylibLog.Detach();
+            settings.SaveIfDirty();
+        }
+        return exitCode;
+    }
+
+    private int Start(Runtime runtime)
+    {
+        GameSetup.Configure(runtime);
+        DemoScene.Register(runtime.Scenes);
+        if (options.Language is { } language)
+        {
+            if (!runtime.Localization.Languages.Contains(language))
+                return Usage($"--lang wants one of {string.Join(", ", runtime.Localization.Languages)}, not \"{language}\".");
+            runtime.Localization.CurrentLanguage = language;
+        }
+        var scene = options.Scene ?? (runtime.Scenes.Has(FirstSceneName) ? FirstSceneName : DemoScene.Name);
+        if (!runtime.Scenes.Has(scene))
+            return Usage($"--scene wants one of {string.Join(", ", runtime.Scenes.Names)}, not \"{scene}\".");
+        runtime.Scenes.LoadScene(scene);
+        return 0;
+    }
+
+    private void Loop(Runtime runtime, GameWindow window, InputMapper input, RaylibAudioDevice audio, FrameRenderer renderer, ScriptPlayer? script)
+    {
+        var shots = options.Screenshots.OrderBy(s => s.Frame).ToList();
+        int lastFrame = options.Frames ?? int.MaxValue;
+        Func<Vector2, bool> overInterface = point => runtime.EventSystem.Raycast(point) is not null;
+        long frame = 0;
+
+        // Main game loop
+        while (!window.ShouldClose && !runtime.QuitRequested && frame < lastFrame && !(script?.QuitRequested ?? false))
+        {
+            frame++;
+
+            // Update
+            window.HandleToggleKeys();
+            var screen = runtime.Screen;
+            input.Read(runtime.Input, renderer.Letterbox, new Vector2(screen.Width, screen.Height), overInterface);
+            script?.Apply(runtime.Input, frame, runtime.Time.UnscaledTime, runtime.Scene);
+            runtime.Frame(Raylib.GetFrameTime());
+            audio.Update(runtime.Scene, runtime.Time.UnscaledTime);
+
+            // Draw
+            Raylib.BeginDrawing();
+            renderer.Draw(runtime, window.Width, window.Height);
+            while (shots.Count > 0 && shots[0].Frame == frame)
+            {
+                var shot = shots[0];
+                shots.RemoveAt(0);
+                if (FrameRenderer.Capture(shot.Path)) log.Info($"Screenshot of frame {frame} saved to {shot.Path}.");
+                else log.Error($"The screenshot of frame {frame} could not be saved to {shot.Path}.");
+            }
+            Raylib.EndDrawing();
+        }
+    }
+
+    private static int Usage(string message)
+    {
+        Console.Error.WriteLine(message);
+        Console.Error.WriteLine(CommandLine.Usage);
+        return Program.UsageExitCode;
+    }
+}

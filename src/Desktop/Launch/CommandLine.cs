@@ -1,0 +1,96 @@
+using System.Globalization;
+
+namespace Gloomhouse.Desktop.Launch;
+
+/// <summary>Reads the command line. Options take their value as the next word or after "=".</summary>
+internal static class CommandLine
+{
+    private const int LargestSide = 16384;
+
+    public const string Usage = """
+        Usage: Gloomhouse.Desktop [options]
+
+          --windowed             open in a window instead of full screen (this run only)
+          --size WxH             the window's size in pixels, such as 1280x720
+          --lang NAME            the language of the texts, such as English or Turkish
+          --seed N               the seed of the game's random numbers
+          --frames N             run N frames, then close
+          --screenshot PATH@N    save a PNG of the window after frame N (may be repeated)
+          --script FILE          play the timed input in FILE (see Launch/InputScript.cs)
+          --scene NAME           open the scene NAME first
+          --help                 show this text
+
+        Keys: F11 or Alt+Enter switch between full screen and a window; Esc frees the mouse.
+        """;
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var options = new LaunchOptions();
+        var screenshots = new List<Screenshot>();
+        for (int i = 0; i < args.Count; i++)
+        {
+            var (name, inlineValue) = Split(args[i]);
+            string Value() => inlineValue ?? (++i < args.Count ? args[i] : throw new UsageException($"{name} needs a value."));
+            options = name switch
+            {
+                "--help" or "-h" => options with { ShowHelp = true },
+                "--windowed" => NoValue(name, inlineValue, options with { Windowed = true }),
+                "--size" => options with { Size = ParseSize(Value()) },
+                "--lang" => options with { Language = NonEmpty(name, Value()) },
+                "--seed" => options with { Seed = ParseInt(name, Value(), int.MinValue) },
+                "--frames" => options with { Frames = ParseInt(name, Value(), 1) },
+                "--screenshot" => AddScreenshot(options, screenshots, Value()),
+                "--script" => options with { ScriptPath = NonEmpty(name, Value()) },
+                "--scene" => options with { Scene = NonEmpty(name, Value()) },
+                _ => throw new UsageException($"Unknown option \"{args[i]}\"."),
+            };
+        }
+
+        var late = screenshots.FirstOrDefault(s => options.Frames is int frames && s.Frame > frames);
+        if (late.Path is not null)
+            throw new UsageException($"The screenshot {late.Path} is due after frame {late.Frame}, but the run ends after frame {options.Frames}.");
+        return options with { Screenshots = screenshots };
+    }
+
+    private static (string Name, string? Value) Split(string arg)
+    {
+        int eq = arg.IndexOf('=');
+        return arg.StartsWith("--", StringComparison.Ordinal) && eq > 2 ? (arg[..eq], arg[(eq + 1)..]) : (arg, null);
+    }
+
+    private static LaunchOptions NoValue(string name, string? value, LaunchOptions options) =>
+        value is null ? options : throw new UsageException($"{name} takes no value.");
+
+    private static LaunchOptions AddScreenshot(LaunchOptions options, List<Screenshot> list, string value)
+    {
+        int at = value.LastIndexOf('@');
+        if (at <= 0) throw new UsageException($"--screenshot wants PATH@FRAME, not \"{value}\".");
+        var path = value[..at];
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new UsageException($"A screenshot is saved as PNG: \"{path}\" should end in .png.");
+        list.Add(new Screenshot(path, ParseInt("--screenshot", value[(at + 1)..], 1)));
+        return options;
+    }
+
+    private static (int, int) ParseSize(string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w is > 0 and <= LargestSide && h is > 0 and <= LargestSide)
+            return (w, h);
+        throw new UsageException($"--size wants WIDTHxHEIGHT in pixels, such as 1280x720, not \"{value}\".");
+    }
+
+    private static int ParseInt(string name, string value, int least)
+    {
+        if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) && n >= least) return n;
+        throw new UsageException(least > int.MinValue
+            ? $"{name} wants a whole number of {least} or more, not \"{value}\"."
+            : $"{name} wants a whole number, not \"{value}\".");
+    }
+
+    private static string NonEmpty(string name, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new UsageException($"{name} needs a value.") : value;
+}

@@ -1,0 +1,13 @@
+namespace Gloomhouse.Desktop.Launch;
+
+internal enum ScriptAction
+{
+    Press,
+    Release,
+    Tap,
+    Move,
+    Point,
+    ClickAt,
+    ClickOn,
+    Quit,
+}

@@ -1,0 +1,190 @@
+using System.Numerics;
+using Gloomhouse.Desktop.Text;
+using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Rendering;
+using Raylib_cs;
+
+namespace Gloomhouse.Desktop.Rendering;
+
+/// <summary>
+/// Draws one frame of the runtime: every enabled camera in depth order, each followed by the image effects on
+/// its object, then the canvases and the overlay. The frame is drawn at the render resolution; when that differs
+/// from the window, or an effect needs the picture as a texture, it is drawn into a texture first and then
+/// shown letterboxed in the window.
+/// </summary>
+internal sealed class FrameRenderer
+{
+    private readonly SceneCollection scene = new();
+    private readonly StaticBatches statics = new();
+    private readonly GpuMeshes meshes = new();
+    private readonly GpuTextures textures = new();
+    private readonly List<ImageEffect> effects = new();
+    private readonly FontSet fonts;
+    private readonly TextCache textCache;
+    private readonly LightingShader? lighting;
+    private readonly MultiTapShader? multiTap;
+    private readonly EffectBuffers buffers;
+    private readonly WorldRenderer world;
+    private readonly CanvasRenderer canvases;
+    private readonly OverlayPainter overlay;
+    private readonly RenderTexture2D[] frames = new RenderTexture2D[2];
+
+    private FrameRenderer(ILog log)
+    {
+        fonts = FontSet.Load(log);
+        textCache = new TextCache(fonts);
+        lighting = LightingShader.Load(log);
+        multiTap = MultiTapShader.Load();
+        buffers = new EffectBuffers(multiTap);
+        var painter = new TextPainter(fonts);
+        world = new WorldRenderer(lighting, meshes, textures, new WorldTextPainter(fonts, textCache));
+        canvases = new CanvasRenderer(new ImagePainter(textures), painter, textCache);
+        overlay = new OverlayPainter(painter, textCache);
+    }
+
+    /// <summary>Loads the fonts and programs; the window must be open.</summary>
+    public static FrameRenderer Load(ILog log) => new(log);
+
+    /// <summary>Where the picture sits in the window, for mapping the pointer back.</summary>
+    public Letterbox Letterbox { get; private set; } = new(Vector2.Zero, 1f);
+
+    public bool CanRunImageEffects => multiTap is not null;
+
+    public int DrawCalls { get; private set; }
+
+    public StaticBatches Statics => statics;
+
+    /// <summary>Draws the frame; the caller is between BeginDrawing and EndDrawing.</summary>
+    public void Draw(Runtime runtime, int windowWidth, int windowHeight)
+    {
+        int width = runtime.Screen.Width, height = runtime.Screen.Height;
+        scene.Gather(runtime.Scene);
+        statics.Update(scene.StaticRenderers, meshes);
+        Letterbox = Letterbox.Fit(width, height, windowWidth, windowHeight);
+
+        bool offscreen = width != windowWidth || height != windowHeight || AnyEffect();
+        int current = 0;
+        if (offscreen) EnsureFrames(width, height);
+        DrawCalls = 0;
+        if (scene.Cameras.Count == 0)
+        {
+            BeginTarget(offscreen, current);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            EndTarget(offscreen);
+        }
+        foreach (var camera in scene.Cameras)
+        {
+            BeginTarget(offscreen, current);
+            world.Draw(camera, scene, statics, width, height);
+            EndTarget(offscreen);
+            DrawCalls += world.DrawCalls;
+            if (offscreen) current = RunEffects(camera, current);
+        }
+        BeginTarget(offscreen, current);
+        canvases.Draw(runtime.Scene);
+        overlay.Draw(runtime.Overlay);
+        EndTarget(offscreen);
+        if (offscreen) Present(current);
+
+        meshes.EndFrame();
+        textures.EndFrame();
+        textCache.EndFrame();
+        buffers.EndFrame();
+    }
+
+    /// <summary>Saves what the window shows now as a PNG; call it before the frame is ended.</summary>
+    public static bool Capture(string path)
+    {
+        // Raylib batches flat drawing until the frame ends; what is still in the batch is not on the screen yet.
+        Rlgl.DrawRenderBatchActive();
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        var image = Raylib.LoadImageFromScreen();
+        bool saved = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        return saved;
+    }
+
+    public void Unload()
+    {
+        foreach (var frame in frames)
+            if (frame.Id != 0) Raylib.UnloadRenderTexture(frame);
+        buffers.Unload();
+        world.Unload();
+        meshes.Unload();
+        textures.Unload();
+        multiTap?.Unload();
+        lighting?.Unload();
+        fonts.Unload();
+    }
+
+    private void BeginTarget(bool offscreen, int index)
+    {
+        if (offscreen) Raylib.BeginTextureMode(frames[index]);
+    }
+
+    private static void EndTarget(bool offscreen)
+    {
+        if (offscreen) Raylib.EndTextureMode();
+    }
+
+    private bool AnyEffect()
+    {
+        if (multiTap is null) return false;
+        foreach (var camera in scene.Cameras)
+            foreach (var component in camera.GameObject.Components)
+                if (component is ImageEffect { Enabled: true }) return true;
+        return false;
+    }
+
+    /// <summary>Runs a camera's enabled effects over the frame, each from one frame texture into the other.</summary>
+    private int RunEffects(Camera camera, int current)
+    {
+        if (multiTap is null) return current;
+        effects.Clear();
+        foreach (var component in camera.GameObject.Components)
+            if (component is ImageEffect { Enabled: true } effect) effects.Add(effect);
+        foreach (var effect in effects)
+        {
+            var source = buffers.Borrow(frames[current]);
+            var destination = buffers.Borrow(frames[1 - current]);
+            try
+            {
+                effect.OnRenderImage(buffers, source, destination);
+            }
+            catch (Exception e)
+            {
+                camera.Runtime.ReportError(e, $"{effect}.OnRenderImage");
+            }
+            finally
+            {
+                buffers.Return(source);
+                buffers.Return(destination);
+            }
+            current = 1 - current;
+        }
+        return current;
+    }
+
+    private void EnsureFrames(int width, int height)
+    {
+        for (int i = 0; i < frames.Length; i++)
+        {
+            if (frames[i].Id != 0 && frames[i].Texture.Width == width && frames[i].Texture.Height == height) continue;
+            if (frames[i].Id != 0) Raylib.UnloadRenderTexture(frames[i]);
+            frames[i] = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureFilter(frames[i].Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(frames[i].Texture, TextureWrap.Clamp);
+        }
+    }
+
+    private void Present(int current)
+    {
+        var texture = frames[current].Texture;
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var box = Letterbox;
+        var dest = new Rectangle(box.Offset.X, box.Offset.Y, texture.Width * box.Scale, texture.Height * box.Scale);
+        // Render textures lie upside down; a negative source height turns them over.
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
+    }
+}

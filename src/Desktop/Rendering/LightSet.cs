@@ -1,0 +1,90 @@
+using System.Numerics;
+using Gloomhouse.Platform.Rendering;
+
+namespace Gloomhouse.Desktop.Rendering;
+
+/// <summary>
+/// The lights one camera's view is lit by, in raylib's frame, picked from the scene's lit lights: the nearest
+/// spots, the nearest points whose reach touches the view, and the first directional lights.
+/// </summary>
+internal sealed class LightSet
+{
+    public readonly Vector3[] SpotPositions = new Vector3[LightingShaderSource.MaxSpots];
+    public readonly Vector3[] SpotDirections = new Vector3[LightingShaderSource.MaxSpots];
+    public readonly Vector3[] SpotColors = new Vector3[LightingShaderSource.MaxSpots];
+    public readonly Vector3[] SpotCones = new Vector3[LightingShaderSource.MaxSpots];
+    public readonly float[] SpotRanges = new float[LightingShaderSource.MaxSpots];
+    public readonly Vector3[] PointPositions = new Vector3[LightingShaderSource.MaxPoints];
+    public readonly Vector3[] PointColors = new Vector3[LightingShaderSource.MaxPoints];
+    public readonly float[] PointRanges = new float[LightingShaderSource.MaxPoints];
+    public readonly Vector3[] DirectionalDirections = new Vector3[LightingShaderSource.MaxDirectionals];
+    public readonly Vector3[] DirectionalColors = new Vector3[LightingShaderSource.MaxDirectionals];
+
+    private readonly List<(float Distance, Light Light)> spots = new();
+    private readonly List<(float Distance, Light Light)> points = new();
+    private static readonly Comparison<(float Distance, Light Light)> Nearest = (a, b) => a.Distance.CompareTo(b.Distance);
+
+    public int SpotCount { get; private set; }
+    public int PointCount { get; private set; }
+    public int DirectionalCount { get; private set; }
+
+    /// <summary>The share of a spot's half angle inside which it shines at full strength.</summary>
+    public const float SpotCore = 0.55f;
+
+    /// <summary>How much wider than the cone the faint spill around it reaches.</summary>
+    public const float SpotSpill = 1.6f;
+
+    public void Pick(IReadOnlyList<Light> lights, Frustum view)
+    {
+        spots.Clear();
+        points.Clear();
+        DirectionalCount = 0;
+        foreach (var light in lights)
+        {
+            var position = light.Transform.Position;
+            switch (light.Type)
+            {
+                case LightType.Spot when view.Touches(position, light.Range):
+                    spots.Add((Vector3.Distance(position, view.Eye), light));
+                    break;
+                case LightType.Point when view.Touches(position, light.Range):
+                    points.Add((Vector3.Distance(position, view.Eye), light));
+                    break;
+                case LightType.Directional when DirectionalCount < LightingShaderSource.MaxDirectionals:
+                    DirectionalDirections[DirectionalCount] = RaylibFrame.Direction(light.Transform.Forward);
+                    DirectionalColors[DirectionalCount] = Radiance(light);
+                    DirectionalCount++;
+                    break;
+            }
+        }
+        spots.Sort(Nearest);
+        points.Sort(Nearest);
+
+        SpotCount = Math.Min(spots.Count, LightingShaderSource.MaxSpots);
+        for (int i = 0; i < SpotCount; i++)
+        {
+            var light = spots[i].Light;
+            float half = light.SpotAngle / 2f * MathF.PI / 180f;
+            SpotPositions[i] = RaylibFrame.Point(light.Transform.Position);
+            SpotDirections[i] = RaylibFrame.Direction(Vector3.Normalize(light.Transform.Forward));
+            SpotColors[i] = Radiance(light);
+            SpotCones[i] = new Vector3(MathF.Cos(half), MathF.Cos(half * SpotCore), MathF.Cos(MathF.Min(half * SpotSpill, 1.5f)));
+            SpotRanges[i] = light.Range;
+        }
+        PointCount = Math.Min(points.Count, LightingShaderSource.MaxPoints);
+        for (int i = 0; i < PointCount; i++)
+        {
+            var light = points[i].Light;
+            PointPositions[i] = RaylibFrame.Point(light.Transform.Position);
+            PointColors[i] = Radiance(light);
+            PointRanges[i] = light.Range;
+        }
+    }
+
+    /// <summary>The light's colour in linear terms, times its intensity.</summary>
+    private static Vector3 Radiance(Light light)
+    {
+        var c = light.Color;
+        return new Vector3(c.R * c.R, c.G * c.G, c.B * c.B) * light.Intensity;
+    }
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Rendering;
+using Raylib_cs;
+using RlShader = Raylib_cs.Shader;
+
+namespace Gloomhouse.Desktop.Rendering;
+
+/// <summary>
+/// The lighting program on the GPU and its uniforms. The view's light and air are set once per camera; the
+/// surface's own values (emission, texture tiling) only when they differ from the last surface drawn.
+/// </summary>
+internal sealed class LightingShader
+{
+    private readonly int viewPos, ambient, fogColor, fogRange, brightness, lit, emission, uvScale, matModel, matNormal, colDiffuse;
+    private readonly int spotCount, spotPosition, spotDirection, spotColor, spotCone, spotRange;
+    private readonly int pointCount, pointPosition, pointColor, pointRange;
+    private readonly int directionalCount, directionalDirection, directionalColor;
+    private Vector3 lastEmission = new(float.NaN);
+    private Vector2 lastUvScale = new(float.NaN);
+    private float lastLit = float.NaN;
+
+    private LightingShader(RlShader shader)
+    {
+        Shader = shader;
+        int Loc(string name) => Raylib.GetShaderLocation(shader, name);
+        viewPos = Loc("viewPos");
+        ambient = Loc("ambient");
+        fogColor = Loc("fogColor");
+        fogRange = Loc("fogRange");
+        brightness = Loc("brightness");
+        lit = Loc("lit");
+        emission = Loc("emission");
+        uvScale = Loc("uvScale");
+        matModel = Loc("matModel");
+        matNormal = Loc("matNormal");
+        colDiffuse = Loc("colDiffuse");
+        spotCount = Loc("spotCount");
+        spotPosition = Loc("spotPosition");
+        spotDirection = Loc("spotDirection");
+        spotColor = Loc("spotColor");
+        spotCone = Loc("spotCone");
+        spotRange = Loc("spotRange");
+        pointCount = Loc("pointCount");
+        pointPosition = Loc("pointPosition");
+        pointColor = Loc("pointColor");
+        pointRange = Loc("pointRange");
+        directionalCount = Loc("directionalCount");
+        directionalDirection = Loc("directionalDirection");
+        directionalColor = Loc("directionalColor");
+    }
+
+    public RlShader Shader { get; }
+
+    /// <summary>Compiles the program for the GL the window got, or returns null (with one error line) when it will not compile.</summary>
+    public static LightingShader? Load(ILog log)
+    {
+        bool gles = Rlgl.GetVersion() == GlVersion.OpenGlEs20;
+        var (vertex, fragment) = LightingShaderSource.For(gles);
+        var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
+        {
+            log.Error("The lighting shader did not compile; the scene is drawn unlit.");
+            return null;
+        }
+        return new LightingShader(shader);
+    }
+
+    /// <summary>Sets what every surface seen by one camera shares: the eye, the ambient light, the fog, the lights.</summary>
+    public void SetView(Vector3 eye, RenderSettings? settings, LightSet lights)
+    {
+        var s = settings;
+        Set(viewPos, RaylibFrame.Point(eye));
+        Set(ambient, Linear(s?.AmbientColor ?? Defaults.AmbientColor));
+        Set(fogColor, Rgb(s?.FogColor ?? Defaults.FogColor));
+        float start = s?.FogStart ?? Defaults.FogStart;
+        float end = s?.FogEnd ?? Defaults.FogEnd;
+        Raylib.SetShaderValue(Shader, fogRange, new Vector2(start, 1f / (end - start)), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, brightness, s?.Brightness ?? Defaults.Brightness, ShaderUniformDataType.Float);
+
+        Raylib.SetShaderValue(Shader, spotCount, lights.SpotCount, ShaderUniformDataType.Int);
+        if (lights.SpotCount > 0)
+        {
+            SetArray(spotPosition, lights.SpotPositions, lights.SpotCount);
+            SetArray(spotDirection, lights.SpotDirections, lights.SpotCount);
+            SetArray(spotColor, lights.SpotColors, lights.SpotCount);
+            SetArray(spotCone, lights.SpotCones, lights.SpotCount);
+            Raylib.SetShaderValueV<float>(Shader, spotRange, lights.SpotRanges.AsSpan(0, lights.SpotCount), ShaderUniformDataType.Float, lights.SpotCount);
+        }
+        Raylib.SetShaderValue(Shader, pointCount, lights.PointCount, ShaderUniformDataType.Int);
+        if (lights.PointCount > 0)
+        {
+            SetArray(pointPosition, lights.PointPositions, lights.PointCount);
+            SetArray(pointColor, lights.PointColors, lights.PointCount);
+            Raylib.SetShaderValueV<float>(Shader, pointRange, lights.PointRanges.AsSpan(0, lights.PointCount), ShaderUniformDataType.Float, lights.PointCount);
+        }
+        Raylib.SetShaderValue(Shader, directionalCount, lights.DirectionalCount, ShaderUniformDataType.Int);
+        if (lights.DirectionalCount > 0)
+        {
+            SetArray(directionalDirection, lights.DirectionalDirections, lights.DirectionalCount);
+            SetArray(directionalColor, lights.DirectionalColors, lights.DirectionalCount);
+        }
+    }
+
+    /// <summary>Sets a surface's own values when they differ from the last surface's.</summary>
+    public void SetSurface(Platform.Rendering.Material material, bool isLit = true)
+    {
+        var e = Rgb(material.EmissionColor);
+        if (e != lastEmission)
+        {
+            Set(emission, e);
+            lastEmission = e;
+        }
+        var scale = material.TextureScale;
+        if (scale != lastUvScale)
+        {
+            Raylib.SetShaderValue(Shader, uvScale, scale, ShaderUniformDataType.Vec2);
+            lastUvScale = scale;
+        }
+        SetLit(isLit);
+    }
+
+    /// <summary>Prepares the program for quads drawn in world coordinates through raylib's batch, such as lit text.</summary>
+    public void SetBatchSurface()
+    {
+        Raylib.SetShaderValueMatrix(Shader, matModel, Matrix4x4.Identity);
+        Raylib.SetShaderValueMatrix(Shader, matNormal, Matrix4x4.Identity);
+        Raylib.SetShaderValue(Shader, colDiffuse, Vector4.One, ShaderUniformDataType.Vec4);
+        Set(emission, Vector3.Zero);
+        lastEmission = Vector3.Zero;
+        Raylib.SetShaderValue(Shader, uvScale, Vector2.One, ShaderUniformDataType.Vec2);
+        lastUvScale = Vector2.One;
+        SetLit(true);
+    }
+
+    private void SetLit(bool isLit)
+    {
+        float value = isLit ? 1f : 0f;
+        if (value == lastLit) return;
+        Raylib.SetShaderValue(Shader, lit, value, ShaderUniformDataType.Float);
+        lastLit = value;
+    }
+
+    /// <summary>Forgets the surface values, as after another program has run.</summary>
+    public void ForgetSurface()
+    {
+        lastEmission = new Vector3(float.NaN);
+        lastUvScale = new Vector2(float.NaN);
+        lastLit = float.NaN;
+    }
+
+    public void Unload() => Raylib.UnloadShader(Shader);
+
+    private static readonly RenderSettings Defaults = new();
+
+    private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+
+    private void SetArray(int location, Vector3[] values, int count) =>
+        Raylib.SetShaderValueV<Vector3>(Shader, location, values.AsSpan(0, count), ShaderUniformDataType.Vec3, count);
+
+    private static Vector3 Rgb(Platform.Rendering.Color c) => new(c.R, c.G, c.B);
+
+    private static Vector3 Linear(Platform.Rendering.Color c) => new(c.R * c.R, c.G * c.G, c.B * c.B);
+}

@@ -1,0 +1,152 @@
+namespace Gloomhouse.Desktop.Rendering;
+
+/// <summary>
+/// The text of the one lighting program: a very dark ambient, spot lights with a soft cone and a range (the
+/// flashlight), point lights, a few directional lights, fog into the fog colour, and a brightness factor. Light is
+/// added in linear space and shown through a soft shoulder, so a lit wall up close does not burn out. Written once
+/// for GLSL 330 and, through a few words that differ, for GLSL 100 on OpenGL ES.
+/// </summary>
+internal static class LightingShaderSource
+{
+    public const int MaxSpots = 4;
+    public const int MaxPoints = 8;
+    public const int MaxDirectionals = 2;
+
+    private const string Vertex330 = "#version 330\n#define ATTRIBUTE in\n#define VARYING out\n";
+    private const string Vertex100 = "#version 100\n#define ATTRIBUTE attribute\n#define VARYING varying\n";
+    private const string Fragment330 = "#version 330\n#define VARYING in\n#define TEXTURE texture\nout vec4 finalColor;\n#define FRAG_COLOR finalColor\n";
+    private const string Fragment100 = "#version 100\nprecision mediump float;\n#define VARYING varying\n#define TEXTURE texture2D\n#define FRAG_COLOR gl_FragColor\n";
+
+    private const string VertexBody = """
+        ATTRIBUTE vec3 vertexPosition;
+        ATTRIBUTE vec2 vertexTexCoord;
+        ATTRIBUTE vec3 vertexNormal;
+        ATTRIBUTE vec4 vertexColor;
+
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec2 uvScale;
+
+        VARYING vec3 fragPosition;
+        VARYING vec2 fragTexCoord;
+        VARYING vec3 fragNormal;
+        VARYING vec4 fragColor;
+
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord * uvScale;
+            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentBody = """
+        #define MAX_SPOTS 4
+        #define MAX_POINTS 8
+        #define MAX_DIRECTIONALS 2
+
+        VARYING vec3 fragPosition;
+        VARYING vec2 fragTexCoord;
+        VARYING vec3 fragNormal;
+        VARYING vec4 fragColor;
+
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform vec3 viewPos;
+        uniform vec3 ambient;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform float brightness;
+        uniform float lit;
+
+        uniform int spotCount;
+        uniform vec3 spotPosition[MAX_SPOTS];
+        uniform vec3 spotDirection[MAX_SPOTS];
+        uniform vec3 spotColor[MAX_SPOTS];
+        uniform vec3 spotCone[MAX_SPOTS];
+        uniform float spotRange[MAX_SPOTS];
+
+        uniform int pointCount;
+        uniform vec3 pointPosition[MAX_POINTS];
+        uniform vec3 pointColor[MAX_POINTS];
+        uniform float pointRange[MAX_POINTS];
+
+        uniform int directionalCount;
+        uniform vec3 directionalDirection[MAX_DIRECTIONALS];
+        uniform vec3 directionalColor[MAX_DIRECTIONALS];
+
+        vec3 toLinear(vec3 c) { return c * c; }
+
+        // A fall-off measured against the light's range, so a range means the same reach at any size,
+        // eased to nothing at the range itself.
+        float fade(float d, float range)
+        {
+            float x = d / range;
+            float w = clamp(1.0 - x * x * x * x, 0.0, 1.0);
+            return w * w / (1.0 + 25.0 * x * x);
+        }
+
+        vec3 shade(vec3 n, vec3 v, vec3 l, vec3 color, float amount)
+        {
+            float diffuse = max(dot(n, l), 0.0);
+            vec3 h = normalize(l + v);
+            float specular = pow(max(dot(n, h), 0.0), 32.0) * 0.2 * step(0.0001, diffuse);
+            return color * amount * (diffuse + specular);
+        }
+
+        void main()
+        {
+            vec4 texel = TEXTURE(texture0, fragTexCoord);
+            vec4 base = texel * colDiffuse * fragColor;
+            vec3 albedo = toLinear(base.rgb);
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            vec3 toEye = viewPos - fragPosition;
+            float eyeDistance = length(toEye);
+            vec3 v = toEye / max(eyeDistance, 0.0001);
+
+            vec3 light = ambient;
+            for (int i = 0; i < MAX_SPOTS; i++)
+            {
+                if (i >= spotCount) break;
+                vec3 toLight = spotPosition[i] - fragPosition;
+                float d = length(toLight);
+                vec3 l = toLight / max(d, 0.0001);
+                float along = dot(-l, spotDirection[i]);
+                // A bright core that softens to the cone's edge, and a faint spill around it, as a hand torch throws.
+                float core = smoothstep(spotCone[i].x, spotCone[i].y, along);
+                float spill = smoothstep(spotCone[i].z, spotCone[i].x, along) * 0.05;
+                float beam = core * core + spill;
+                if (beam > 0.0) light += shade(n, v, l, spotColor[i], beam * fade(d, spotRange[i]));
+            }
+            for (int i = 0; i < MAX_POINTS; i++)
+            {
+                if (i >= pointCount) break;
+                vec3 toLight = pointPosition[i] - fragPosition;
+                float d = length(toLight);
+                light += shade(n, v, toLight / max(d, 0.0001), pointColor[i], fade(d, pointRange[i]));
+            }
+            for (int i = 0; i < MAX_DIRECTIONALS; i++)
+            {
+                if (i >= directionalCount) break;
+                light += shade(n, v, -directionalDirection[i], directionalColor[i], 1.0);
+            }
+
+            vec3 color = mix(albedo, albedo * light, lit) + toLinear(emission) * toLinear(texel.rgb);
+            float fog = clamp((eyeDistance - fogRange.x) * fogRange.y, 0.0, 1.0);
+            color = mix(color, toLinear(fogColor), fog) * brightness;
+            color = vec3(1.0) - exp(-1.3 * color);
+
+            // A whisper of noise keeps the dark gradients from breaking into bands.
+            float noise = fract(sin(dot(gl_FragCoord.xy, vec2(12.9898, 78.233))) * 43758.5453);
+            FRAG_COLOR = vec4(sqrt(color) + (noise - 0.5) / 255.0, base.a);
+        }
+        """;
+
+    public static (string Vertex, string Fragment) For(bool gles) =>
+        gles ? (Vertex100 + VertexBody, Fragment100 + FragmentBody) : (Vertex330 + VertexBody, Fragment330 + FragmentBody);
+}

@@ -1,0 +1,80 @@
+using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Rendering;
+
+namespace Gloomhouse.Desktop.Rendering;
+
+/// <summary>
+/// What the host needs of the scene this frame, gathered in one walk over its objects: the enabled cameras in
+/// depth order, the lit lights, the drawable renderers and the world texts. The lists are kept and
+/// refilled, so a frame allocates nothing.
+/// </summary>
+internal sealed class SceneCollection
+{
+    private static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
+
+    public List<Camera> Cameras { get; } = new();
+    public List<Light> Lights { get; } = new();
+    public List<MeshRenderer> StaticRenderers { get; } = new();
+    public List<MeshRenderer> DynamicRenderers { get; } = new();
+    public List<WorldText> WorldTexts { get; } = new();
+    public RenderSettings? Settings { get; private set; }
+
+    public void Gather(Scene scene)
+    {
+        Cameras.Clear();
+        Lights.Clear();
+        StaticRenderers.Clear();
+        DynamicRenderers.Clear();
+        WorldTexts.Clear();
+        Settings = null;
+
+        var objects = scene.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            if (!obj.IsAlive || !obj.ActiveInHierarchy) continue;
+            var components = obj.Components;
+            for (int c = 0; c < components.Count; c++) Add(components[c]);
+        }
+        // List.Sort is not stable; insertion keeps equal depths in creation order, and there are few cameras.
+        InsertionSort(Cameras, ByDepth);
+    }
+
+    private void Add(Component component)
+    {
+        if (component is not Behaviour { Enabled: true, IsAlive: true } behaviour) return;
+        switch (behaviour)
+        {
+            case MeshRenderer { Mesh: not null, Material: not null } r:
+                (r.Static ? StaticRenderers : DynamicRenderers).Add(r);
+                break;
+            case Light light when light.Intensity > 0f:
+                Lights.Add(light);
+                break;
+            case Camera camera:
+                Cameras.Add(camera);
+                break;
+            case WorldText text when text.Value.Length > 0:
+                WorldTexts.Add(text);
+                break;
+            case RenderSettings settings:
+                Settings ??= settings;
+                break;
+        }
+    }
+
+    private static void InsertionSort<T>(List<T> list, Comparison<T> compare)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            int j = i - 1;
+            while (j >= 0 && compare(list[j], item) > 0)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Gloomhouse.Platform.Rendering;
+
+namespace Gloomhouse.Desktop.Rendering;
+
+/// <summary>
+/// Merges the static renderers into few big meshes: one per material, layer and square of the floor plan, so a
+/// house of a thousand pieces costs a few dozen draws, and the squares out of view are skipped whole. The merge
+/// is redone only when the set of static renderers changes (one switched on or off, destroyed, or given another
+/// mesh or material); a static object that moves is not followed.
+/// </summary>
+internal sealed class StaticBatches
+{
+    /// <summary>The side of a square of the floor plan, in metres: about a room.</summary>
+    public const float CellSize = 8f;
+
+    private const int MostVerticesPerBatch = ushort.MaxValue + 1;
+
+    private readonly List<(MeshRenderer Renderer, int Version, int MeshVersion)> merged = new();
+    private readonly List<StaticBatch> batches = new();
+
+    public IReadOnlyList<StaticBatch> Batches => batches;
+
+    /// <summary>How many times the geometry was merged, for tests and the benchmark.</summary>
+    public int Rebuilds { get; private set; }
+
+    /// <summary>Brings the batches up to date with the static renderers of this frame.</summary>
+    public void Update(IReadOnlyList<MeshRenderer> renderers, GpuMeshes? gpu)
+    {
+        if (!Changed(renderers)) return;
+        if (gpu is not null)
+            foreach (var batch in batches) gpu.Release(batch.Mesh);
+        batches.Clear();
+        merged.Clear();
+        foreach (var r in renderers) merged.Add((r, r.Version, r.Mesh!.Version));
+        Build(renderers);
+        Rebuilds++;
+    }
+
+    private bool Changed(IReadOnlyList<MeshRenderer> renderers)
+    {
+        if (renderers.Count != merged.Count) return true;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var (renderer, version, meshVersion) = merged[i];
+            var r = renderers[i];
+            if (!ReferenceEquals(r, renderer) || r.Version != version || r.Mesh!.Version != meshVersion) return true;
+        }
+        return false;
+    }
+
+    private void Build(IReadOnlyList<MeshRenderer> renderers)
+    {
+        var groups = new Dictionary<(Material, int, int, int), List<MeshRenderer>>();
+        var order = new List<(Material, int, int, int)>();
+        foreach (var r in renderers)
+        {
+            var (min, max) = WorldBounds(r);
+            var center = (min + max) / 2f;
+            var key = (r.Material!, r.GameObject.Layer, (int)MathF.Floor(center.X / CellSize), (int)MathF.Floor(center.Z / CellSize));
+            if (!groups.TryGetValue(key, out var list))
+            {
+                groups[key] = list = new List<MeshRenderer>();
+                order.Add(key);
+            }
+            list.Add(r);
+        }
+
+        var builder = new MeshBuilder();
+        foreach (var key in order)
+        {
+            var (material, layer, _, _) = key;
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            foreach (var r in groups[key])
+            {
+                var mesh = r.Mesh!;
+                if (builder.VertexCount > 0 && builder.VertexCount + mesh.VertexCount > MostVerticesPerBatch)
+                {
+                    Emit(builder, material, layer, min, max);
+                    min = new Vector3(float.MaxValue);
+                    max = new Vector3(float.MinValue);
+                }
+                builder.Append(mesh, r.Transform.LocalToWorldMatrix);
+                var (bmin, bmax) = WorldBounds(r);
+                min = Vector3.Min(min, bmin);
+                max = Vector3.Max(max, bmax);
+            }
+            if (builder.VertexCount > 0) Emit(builder, material, layer, min, max);
+        }
+    }
+
+    private void Emit(MeshBuilder builder, Material material, int layer, Vector3 min, Vector3 max)
+    {
+        var mesh = builder.Build($"static {material.Name} {batches.Count}");
+        builder.Clear();
+        batches.Add(new StaticBatch(mesh, material, layer, (min + max) / 2f, Vector3.Distance(min, max) / 2f));
+    }
+
+    /// <summary>The box around a renderer's mesh once placed in the world.</summary>
+    public static (Vector3 Min, Vector3 Max) WorldBounds(MeshRenderer r)
+    {
+        var (lo, hi) = r.Mesh!.Bounds;
+        var m = r.Transform.LocalToWorldMatrix;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? lo.X : hi.X, (i & 2) == 0 ? lo.Y : hi.Y, (i & 4) == 0 ? lo.Z : hi.Z);
+            var p = Vector3.Transform(corner, m);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return (min, max);
+    }
+}

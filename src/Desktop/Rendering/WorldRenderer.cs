@@ -1,0 +1,161 @@
+using System.Numerics;
+using Gloomhouse.Desktop.Text;
+using Gloomhouse.Platform.Rendering;
+using Raylib_cs;
+using GameMaterial = Gloomhouse.Platform.Rendering.Material;
+using GameMesh = Gloomhouse.Platform.Rendering.Mesh;
+
+namespace Gloomhouse.Desktop.Rendering;
+
+/// <summary>
+/// Draws what one camera sees: the merged static geometry, then the moving renderers (solid ones sorted by
+/// material, see-through ones from far to near), then the world texts, all lit by the one lighting program.
+/// </summary>
+internal sealed class WorldRenderer
+{
+    private readonly LightingShader? lighting;
+    private readonly GpuMeshes meshes;
+    private readonly GpuTextures textures;
+    private readonly WorldTextPainter worldText;
+    private readonly LightSet lights = new();
+    private readonly List<(float Distance, MeshRenderer Renderer)> seeThrough = new();
+    private readonly List<MeshRenderer> solid = new();
+    private Raylib_cs.Material material;
+
+    private static readonly Comparison<(float Distance, MeshRenderer Renderer)> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
+    private static readonly Comparison<MeshRenderer> ByMaterial = (a, b) => a.Material!.GetHashCode().CompareTo(b.Material!.GetHashCode());
+
+    public WorldRenderer(LightingShader? lighting, GpuMeshes meshes, GpuTextures textures, WorldTextPainter worldText)
+    {
+        this.lighting = lighting;
+        this.meshes = meshes;
+        this.textures = textures;
+        this.worldText = worldText;
+        material = Raylib.LoadMaterialDefault();
+        if (lighting is not null) material.Shader = lighting.Shader;
+    }
+
+    /// <summary>The draws made by the last camera, for the benchmark.</summary>
+    public int DrawCalls { get; private set; }
+
+    public void Draw(Camera camera, SceneCollection scene, StaticBatches statics, int width, int height)
+    {
+        DrawCalls = 0;
+        Clear(camera);
+        var view = new Frustum(camera, width / (float)Math.Max(1, height));
+        lights.Pick(scene.Lights, view);
+        lighting?.ForgetSurface();
+        lighting?.SetView(view.Eye, scene.Settings, lights);
+
+        Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
+        Raylib.BeginMode3D(ToRaylib(camera));
+
+        foreach (var batch in statics.Batches)
+        {
+            if (!camera.Sees(batch.Layer) || !view.Touches(batch.Center, batch.Radius)) continue;
+            if (batch.Material.IsTransparent) continue;
+            DrawMesh(batch.Mesh, batch.Material, RaylibFrame.WorldGeometry);
+        }
+        SortDynamic(camera, scene.DynamicRenderers, view);
+        foreach (var r in solid) DrawMesh(r.Mesh!, r.Material!, RaylibFrame.Model(r.Transform.LocalToWorldMatrix));
+
+        Rlgl.DisableDepthMask();
+        foreach (var batch in statics.Batches)
+            if (batch.Material.IsTransparent && camera.Sees(batch.Layer) && view.Touches(batch.Center, batch.Radius))
+                DrawMesh(batch.Mesh, batch.Material, RaylibFrame.WorldGeometry);
+        foreach (var (_, r) in seeThrough) DrawMesh(r.Mesh!, r.Material!, RaylibFrame.Model(r.Transform.LocalToWorldMatrix));
+        DrawWorldTexts(camera, scene.WorldTexts, view);
+        Rlgl.EnableDepthMask();
+
+        Raylib.EndMode3D();
+    }
+
+    private static void Clear(Camera camera)
+    {
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.SolidColor:
+                Raylib.ClearBackground(ColorConvert.ToRaylib(camera.BackgroundColor));
+                break;
+            case CameraClearFlags.DepthOnly:
+                // A clear with colour writes masked wipes the depth alone.
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+    }
+
+    private void SortDynamic(Camera camera, List<MeshRenderer> renderers, Frustum view)
+    {
+        solid.Clear();
+        seeThrough.Clear();
+        foreach (var r in renderers)
+        {
+            if (!camera.Sees(r.GameObject.Layer)) continue;
+            var (min, max) = StaticBatches.WorldBounds(r);
+            var center = (min + max) / 2f;
+            if (!view.Touches(center, Vector3.Distance(min, max) / 2f)) continue;
+            if (r.Material!.IsTransparent) seeThrough.Add((Vector3.DistanceSquared(center, view.Eye), r));
+            else solid.Add(r);
+        }
+        solid.Sort(ByMaterial);
+        seeThrough.Sort(FarFirst);
+    }
+
+    private void DrawWorldTexts(Camera camera, List<WorldText> texts, Frustum view)
+    {
+        Rlgl.DisableBackfaceCulling();
+        foreach (var text in texts)
+        {
+            if (!camera.Sees(text.GameObject.Layer) || !view.Touches(text.Transform.Position, text.CharacterSize * 20f)) continue;
+            bool lit = text.Lit && lighting is not null;
+            if (lit)
+            {
+                Raylib.BeginShaderMode(lighting!.Shader);
+                lighting.SetBatchSurface();
+            }
+            worldText.Draw(text);
+            if (lit)
+            {
+                Raylib.EndShaderMode();
+                lighting!.ForgetSurface();
+            }
+        }
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private unsafe void DrawMesh(GameMesh mesh, GameMaterial surface, Matrix4x4 model)
+    {
+        if (!meshes.TryGet(mesh, out var gpu)) return;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = surface.Texture is null ? WhiteTexture : textures.Get(surface.Texture);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRaylib(surface.Color);
+        lighting?.SetSurface(surface);
+        Raylib.DrawMesh(gpu, material, model);
+        DrawCalls++;
+    }
+
+    private static Texture2D WhiteTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    public static Camera3D ToRaylib(Camera camera)
+    {
+        var t = camera.Transform;
+        var position = t.Position;
+        return new Camera3D(
+            RaylibFrame.Point(position),
+            RaylibFrame.Point(position + t.Forward),
+            RaylibFrame.Direction(t.Up),
+            camera.FieldOfView,
+            CameraProjection.Perspective);
+    }
+
+    public unsafe void Unload()
+    {
+        // The shader and textures belong to their own owners, who unload them; the material keeps only its maps.
+        material.Shader = new Raylib_cs.Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = WhiteTexture;
+        Raylib.UnloadMaterial(material);
+        material = default;
+    }
+}

@@ -1,0 +1,94 @@
+using Gloomhouse.Platform.Core;
+
+namespace Gloomhouse.Desktop.Text;
+
+/// <summary>
+/// The game's typeface in its regular and bold weights, rasterised at a few sizes as they are first needed.
+/// Text is drawn from the smallest atlas at least as large as the text, so glyphs are only ever shrunk a little,
+/// which keeps them crisp under bilinear filtering. Without a usable font every text falls back on raylib's
+/// built-in one, which lacks some Turkish letters; that is said once in the log.
+/// </summary>
+internal sealed class FontSet : IGlyphMetrics
+{
+    private static readonly int[] Sizes = [16, 32, 64, 128];
+    private const float LineSpacing = 1.15f;
+
+    private readonly string? regularPath;
+    private readonly string? boldPath;
+    private readonly FontAtlas?[] regular = new FontAtlas?[Sizes.Length];
+    private readonly FontAtlas?[] bold = new FontAtlas?[Sizes.Length];
+    private readonly FontAtlas builtIn;
+
+    private FontSet(string? regularPath, string? boldPath)
+    {
+        this.regularPath = regularPath;
+        this.boldPath = boldPath;
+        builtIn = FontAtlas.BuiltIn();
+    }
+
+    /// <summary>Whether a bold face exists; without it bold text is drawn twice, a little apart.</summary>
+    public bool HasBoldFace => boldPath is not null;
+
+    public bool UsesBuiltIn => regularPath is null;
+
+    public static FontSet Load(ILog log)
+    {
+        var regularFile = FontFinder.Find(bold: false);
+        var boldFile = regularFile is null ? null : FontFinder.Find(bold: true);
+        if (boldFile == regularFile) boldFile = null;
+        var set = new FontSet(regularFile, boldFile);
+        if (regularFile is null || set.Pick(32, false) == set.builtIn)
+        {
+            log.Warning("No TrueType font with the Turkish letters was found (DejaVu Sans through fontconfig, or the usual font folders); text uses raylib's built-in font.");
+            return new FontSet(null, null);
+        }
+        set.Pick(64, false);
+        return set;
+    }
+
+    /// <summary>The atlas to draw text of <paramref name="size"/> pixels from.</summary>
+    public FontAtlas Pick(float size, bool wantBold)
+    {
+        if (regularPath is null) return builtIn;
+        int slot = Sizes.Length - 1;
+        for (int i = 0; i < Sizes.Length; i++)
+        {
+            if (Sizes[i] >= size * 0.9f)
+            {
+                slot = i;
+                break;
+            }
+        }
+        var atlases = wantBold && boldPath is not null ? bold : regular;
+        var atlas = atlases[slot];
+        if (atlas is null)
+        {
+            atlas = FontAtlas.Load(wantBold && boldPath is not null ? boldPath : regularPath, Sizes[slot]);
+            if (atlas is null) return builtIn;
+            atlases[slot] = atlas;
+        }
+        return atlas;
+    }
+
+    public float Advance(int codepoint, float size, bool wantBold)
+    {
+        var atlas = Pick(size, wantBold);
+        float advance = atlas.Advance(codepoint) * size / atlas.BaseSize;
+        return wantBold && !HasBoldFace ? advance + FauxBoldOffset(size) : advance;
+    }
+
+    public float Ascent(float size) => Pick(size, false).AscentRatio * size;
+
+    public float LineHeight(float size) => size * LineSpacing;
+
+    /// <summary>How far apart the two strokes of a bold letter drawn without a bold face are.</summary>
+    public static float FauxBoldOffset(float size) => Math.Max(1f, size / 24f);
+
+    public void Unload()
+    {
+        foreach (var atlas in regular) atlas?.Unload();
+        foreach (var atlas in bold) atlas?.Unload();
+        Array.Clear(regular);
+        Array.Clear(bold);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Gloomhouse.Desktop.Text;
+
+internal enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}
