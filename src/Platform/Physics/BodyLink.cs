@@ -100,6 +100,7 @@ internal sealed class BodyLink
             centerOfMass = center;
             Body.Position = ToBody(framePosition, Rotation).ToJitter();
         }
+        Body.Restitution = Bounciest();
         ApplyMass();
     }
 
@@ -261,6 +262,19 @@ internal sealed class BodyLink
             total += volume;
         }
         return total > 0f ? weighted / total : Vector3.Zero;
+    }
+
+    /// <summary>
+    /// Jitter gives a new contact the larger bounce of its two bodies before the pair can be told its materials, so
+    /// each body carries the bounce of its bounciest collider for that first touch.
+    /// </summary>
+    private float Bounciest()
+    {
+        float bounce = 0f;
+        var shapes = Body.Shapes;
+        for (int i = 0; i < shapes.Count; i++)
+            if (shapes[i] is ColliderShape shape) bounce = MathF.Max(bounce, shape.Collider.Material?.Bounciness ?? 0f);
+        return bounce;
     }
 
     private void SetOrientationQuietly(Quaternion rotation)

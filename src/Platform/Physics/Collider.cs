@@ -35,7 +35,12 @@ public abstract class Collider : Behaviour
     public PhysicMaterial? Material
     {
         get => material;
-        set => material = value;
+        set
+        {
+            if (material == value) return;
+            material = value;
+            Reshape();
+        }
     }
 
     /// <summary>The middle of the volume in the object's local space.</summary>

@@ -137,7 +137,8 @@ internal sealed class ColliderSet
         var center = owner?.Link!.CenterOfMass ?? Vector3.Zero;
         var shape = new ColliderShape(c, c.CreateShape(scale), translation, center, (rotation * c.ShapeAxes).ToJitterMatrix());
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
-        owner?.Link!.ShapesChanged();
+        if (owner is null) body.Restitution = c.Material?.Bounciness ?? 0f;
+        else owner.Link!.ShapesChanged();
         contacts.Register(shape);
         a.Shape = shape;
         a.Owner = owner;

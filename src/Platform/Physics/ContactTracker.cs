@@ -10,8 +10,11 @@ namespace Gloomhouse.Platform.Physics;
 /// </summary>
 internal sealed class ContactTracker
 {
-    /// <summary>Below this sliding speed, in metres per second, a pair counts as resting and static friction holds it.</summary>
-    private const float RestingSpeed = 0.01f;
+    /// <summary>
+    /// Below this sliding speed, in metres per second, a pair counts as resting and static friction holds it. Jitter
+    /// builds a new contact up over a few steps and lets it slip a little meanwhile, so the line lies well above zero.
+    /// </summary>
+    private const float RestingSpeed = 0.25f;
 
     private readonly Dictionary<ulong, ColliderShape> shapes = new();
     private readonly List<TrackedContact> live = new();

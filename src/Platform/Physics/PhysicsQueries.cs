@@ -18,7 +18,6 @@ internal sealed class PhysicsQueries
     private readonly List<IDynamicTreeProxy> candidates = new();
     private readonly List<RaycastHit> hits = new();
     private readonly List<Collider> overlaps = new();
-    private readonly HitOrder hitOrder = new();
     private int layerMask;
     private bool hitTriggers;
 
@@ -121,7 +120,7 @@ internal sealed class PhysicsQueries
             if (!shape.RayCast(from, along, out var normal, out float lambda) || IsZero(normal) || lambda > maxDistance) continue;
             hits.Add(new RaycastHit(shape.Collider, origin + dir * lambda, normal.ToNumerics(), lambda));
         }
-        hits.Sort(hitOrder);
+        hits.Sort(ByDistance);
     }
 
     private int CollectOverlaps(Vector3 position, float radius, int mask, QueryTriggerInteraction interaction, bool stopAtFirst)
@@ -163,8 +162,5 @@ internal sealed class PhysicsQueries
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
     private static bool IsZero(in JVector v) => v.X == 0f && v.Y == 0f && v.Z == 0f;
 
-    private sealed class HitOrder : IComparer<RaycastHit>
-    {
-        public int Compare(RaycastHit x, RaycastHit y) => x.Distance.CompareTo(y.Distance);
-    }
+    private static int ByDistance(RaycastHit x, RaycastHit y) => x.Distance.CompareTo(y.Distance);
 }

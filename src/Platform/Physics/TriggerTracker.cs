@@ -14,7 +14,6 @@ internal sealed class TriggerTracker
     private readonly List<IDynamicTreeProxy> candidates = new();
     private readonly List<TriggerPair> reports = new();
     private readonly List<bool> reportIsEnter = new();
-    private readonly CandidateOrder order = new();
     private List<TriggerPair> current = new();
     private List<TriggerPair> previous = new();
     private HashSet<long> currentKeys = new();
@@ -65,8 +64,9 @@ internal sealed class TriggerTracker
         candidates.Clear();
         var box = trigger.WorldBoundingBox;
         world.DynamicTree.Query(candidates, box);
-        // The tree's order follows its internal layout; reports follow the order the colliders were made in.
-        candidates.Sort(order);
+        // The tree's order follows its internal layout; reports follow the order the colliders were made in. A
+        // comparison delegate, unlike a comparer object, sorts without allocating.
+        candidates.Sort(ByCreation);
         for (int i = 0; i < candidates.Count; i++)
         {
             if (candidates[i] is not ColliderShape other || other == trigger || other.RigidBody == trigger.RigidBody) continue;
@@ -104,10 +104,7 @@ internal sealed class TriggerTracker
         if (selfBody is not null && selfBody != self.GameObject) PhysicsMessages.Send(selfBody, message, other);
     }
 
-    private sealed class CandidateOrder : IComparer<IDynamicTreeProxy>
-    {
-        public int Compare(IDynamicTreeProxy? x, IDynamicTreeProxy? y) => Id(x).CompareTo(Id(y));
+    private static int ByCreation(IDynamicTreeProxy x, IDynamicTreeProxy y) => Id(x).CompareTo(Id(y));
 
-        private static int Id(IDynamicTreeProxy? proxy) => proxy is ColliderShape s ? s.Collider.Attachment.Id : int.MaxValue;
-    }
+    private static int Id(IDynamicTreeProxy proxy) => proxy is ColliderShape s ? s.Collider.Attachment.Id : int.MaxValue;
 }
