@@ -157,7 +157,7 @@ public sealed class SteppingTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    /// <summary>Casts the player's kinds of query: the look ray and the ground test, and moves the body as the look does.</summary>
+    /// <summary>Does what the player's controller does each step while the player stands: turns, casts its rays, sets drag, pushes by nothing.</summary>
     private sealed class Looker : Behaviour
     {
         private float yaw;
@@ -171,7 +171,8 @@ public sealed class SteppingTests
             physics.Raycast(new Vector3(0f, 1.6f, 0f), Vector3.UnitZ, out _, 2f);
             physics.SphereCast(player.Transform.Position, 0.5f, -Vector3.UnitY, out _, 0.51f, PhysicsWorld.AllLayers, QueryTriggerInteraction.Ignore);
             var body = player.GetComponent<Rigidbody>()!;
-            body.AddForce(new Vector3(0f, 0f, 0.1f), ForceMode.Impulse);
+            body.AddForce(Vector3.Zero, ForceMode.Impulse);
+            body.Drag = 5f;
             _ = body.RenderPosition;
         }
     }
