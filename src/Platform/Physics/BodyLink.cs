@@ -15,11 +15,10 @@ internal sealed class BodyLink
     private readonly World world;
     private readonly ContactTracker contacts;
     private readonly TransformWatch watch = new();
+    private readonly PoseHistory poses = new();
     private Vector3 pendingVelocityChange;
     private Vector3 centerOfMass;
     private bool wakeRequested;
-    private Vector3 previousPosition, currentPosition, writtenPosition;
-    private Quaternion previousRotation, currentRotation, writtenRotation;
 
     public BodyLink(Rigidbody owner, World world, ContactTracker contacts)
     {
@@ -44,8 +43,7 @@ internal sealed class BodyLink
             Body.AngularVelocity = angular.ToJitter();
         }
         Captured();
-        previousPosition = currentPosition = writtenPosition;
-        previousRotation = currentRotation = writtenRotation;
+        poses.Reset(Position, Rotation);
     }
 
     public Rigidbody Owner { get; }
@@ -59,6 +57,7 @@ internal sealed class BodyLink
 
     /// <summary>The centre of mass in the frame of the body's transform, from the volumes of its solid colliders.</summary>
     public Vector3 CenterOfMass => centerOfMass;
+
     public Quaternion Rotation => Body.Orientation.ToNumerics();
     public bool IsSleeping => !wakeRequested && !Body.IsActive;
 
@@ -90,17 +89,15 @@ internal sealed class BodyLink
     /// <summary>Moves the centre of mass to where the body's solid colliders now put it, and recomputes the inertia.</summary>
     public void ShapesChanged()
     {
-        var center = MassCenter();
+        var center = BodyShapes.CenterOfMass(Body);
         if (center != centerOfMass)
         {
-            var shapes = Body.Shapes;
-            for (int i = 0; i < shapes.Count; i++)
-                if (shapes[i] is ColliderShape shape) shape.Translation = (shape.FrameTranslation - center).ToJitter();
+            BodyShapes.CenterOn(Body, center);
             var framePosition = Position;
             centerOfMass = center;
             Body.Position = ToBody(framePosition, Rotation).ToJitter();
         }
-        Body.Restitution = Bounciest();
+        Body.Restitution = BodyShapes.Bounciest(Body);
         ApplyMass();
     }
 
@@ -121,7 +118,7 @@ internal sealed class BodyLink
 
     public void ApplyConstraints()
     {
-        Body.AllowedMotion = ToMotionAxes(Owner.Constraints);
+        Body.AllowedMotion = BodyShapes.AllowedMotion(Owner.Constraints);
         Body.EnableCcd = Owner.CollisionDetectionMode == CollisionDetectionMode.Continuous;
     }
 
@@ -164,8 +161,7 @@ internal sealed class BodyLink
     /// <summary>Adds the forces gathered since the last step and starts any asked-for move.</summary>
     public void BeforeStep(float dt)
     {
-        previousPosition = currentPosition;
-        previousRotation = currentRotation;
+        poses.BeginStep();
         if (pendingVelocityChange != Vector3.Zero)
         {
             Body.Velocity = (Velocity + pendingVelocityChange).ToJitter();
@@ -188,23 +184,13 @@ internal sealed class BodyLink
             Owner.Transform.SetPositionAndRotation(Position, Rotation);
             Captured();
         }
-        currentPosition = Position;
-        currentRotation = Rotation;
+        poses.EndStep(Position, Rotation);
     }
 
-    /// <summary>
-    /// The pose to draw: as far from the previous step's pose to the last one as the frame is from the last step to
-    /// the next. What code has set on the transform since the last step (the player's look) is drawn as it is.
-    /// </summary>
-    public Vector3 RenderPosition => Owner.Transform.Position is var now && now != writtenPosition
-        ? now
-        : Vector3.Lerp(previousPosition, currentPosition, Interpolation);
+    /// <summary>The pose to draw: as far between the last two steps as the frame is between the last step and the next.</summary>
+    public Vector3 RenderPosition => poses.Position(Owner.Transform, Owner.Scene.Physics.InterpolationFactor);
 
-    public Quaternion RenderRotation => Owner.Transform.Rotation is var now && now != writtenRotation
-        ? now
-        : Quaternion.Slerp(previousRotation, currentRotation, Interpolation);
-
-    private float Interpolation => Owner.Scene.Physics.InterpolationFactor;
+    public Quaternion RenderRotation => poses.Rotation(Owner.Transform, Owner.Scene.Physics.InterpolationFactor);
 
     public void Remove()
     {
@@ -241,41 +227,10 @@ internal sealed class BodyLink
             else Body.Orientation = rotation.ToJitter();
         }
         Captured();
-        previousPosition = currentPosition = Position;
-        previousRotation = currentRotation = Rotation;
+        poses.Reset(Position, Rotation);
     }
 
     private Vector3 ToBody(Vector3 framePosition, Quaternion rotation) => framePosition + Vector3.Transform(centerOfMass, rotation);
-
-    private Vector3 MassCenter()
-    {
-        var shapes = Body.Shapes;
-        var weighted = Vector3.Zero;
-        float total = 0f;
-        for (int i = 0; i < shapes.Count; i++)
-        {
-            // Triggers carry no mass, as in common engines.
-            if (shapes[i] is not ColliderShape { IsTrigger: false } shape) continue;
-            shape.OriginalShape.CalculateMassInertia(out _, out var center, out float volume);
-            var local = Jitter2.LinearMath.JVector.Transform(center, shape.Transformation).ToNumerics();
-            weighted += (shape.FrameTranslation + local) * volume;
-            total += volume;
-        }
-        return total > 0f ? weighted / total : Vector3.Zero;
-    }
-
-    /// <summary>
-    /// Jitter gives a new contact the larger bounce of its two bodies before the pair can be told its materials, so
-    /// each body carries the bounce of its bounciest collider for that first touch.
-    /// </summary>
-    private float Bounciest()
-    {
-        float bounce = 0f;
-        var shapes = Body.Shapes;
-        for (int i = 0; i < shapes.Count; i++)
-            if (shapes[i] is ColliderShape shape) bounce = MathF.Max(bounce, shape.Collider.Material?.Bounciness ?? 0f);
-        return bounce;
-    }
 
     private void SetOrientationQuietly(Quaternion rotation)
     {
@@ -292,8 +247,7 @@ internal sealed class BodyLink
     {
         var t = Owner.Transform;
         watch.Capture(t, null);
-        writtenPosition = t.Position;
-        writtenRotation = t.Rotation;
+        poses.Written(t);
     }
 
     private void Wake()
@@ -303,16 +257,4 @@ internal sealed class BodyLink
     }
 
     private static float DampingPerStep(float drag) => 1f - 1f / (1f + drag * Time.FixedDeltaTime);
-
-    private static MotionAxes ToMotionAxes(RigidbodyConstraints c)
-    {
-        var axes = MotionAxes.All;
-        if ((c & RigidbodyConstraints.FreezePositionX) != 0) axes &= ~MotionAxes.LinearX;
-        if ((c & RigidbodyConstraints.FreezePositionY) != 0) axes &= ~MotionAxes.LinearY;
-        if ((c & RigidbodyConstraints.FreezePositionZ) != 0) axes &= ~MotionAxes.LinearZ;
-        if ((c & RigidbodyConstraints.FreezeRotationX) != 0) axes &= ~MotionAxes.AngularX;
-        if ((c & RigidbodyConstraints.FreezeRotationY) != 0) axes &= ~MotionAxes.AngularY;
-        if ((c & RigidbodyConstraints.FreezeRotationZ) != 0) axes &= ~MotionAxes.AngularZ;
-        return axes;
-    }
 }
