@@ -65,13 +65,14 @@ public abstract class Collider : Behaviour
     /// <summary>Turns the shape's own axes into the collider's local axes.</summary>
     internal virtual Quaternion ShapeAxes => Quaternion.Identity;
 
+    /// <summary>The nearest body on this object or above it that the physics simulates now.</summary>
     internal Rigidbody? FindOwner()
     {
         for (var t = Transform; t is not null; t = t.Parent)
         {
             var components = t.GameObject.Components;
             for (int i = 0; i < components.Count; i++)
-                if (components[i] is Rigidbody { IsActiveAndEnabled: true } body) return body;
+                if (components[i] is Rigidbody { Link: not null } body) return body;
         }
         return null;
     }

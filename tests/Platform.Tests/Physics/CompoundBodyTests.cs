@@ -10,7 +10,7 @@ public sealed class CompoundBodyTests
     private PhysicsWorld Physics => sim.Scene.Physics;
 
     /// <summary>A body with no collider of its own and a one-metre box on a child two metres to its right.</summary>
-    private (Rigidbody Body, BoxCollider Part) Sled(Scene s, Vector3 position)
+    private (Rigidbody Body, BoxCollider Runner) Sled(Scene s, Vector3 position)
     {
         var sled = new GameObject("Sled", s);
         sled.Transform.Position = position;
@@ -24,20 +24,20 @@ public sealed class CompoundBodyTests
     public void AColliderOnAChildMovesWithItsBody()
     {
         Rigidbody body = null!;
-        BoxCollider part = null!;
+        BoxCollider runner = null!;
         sim.Build(s =>
         {
             Shapes.Floor(s);
-            (body, part) = Sled(s, new Vector3(0f, 3f, 0f));
+            (body, runner) = Sled(s, new Vector3(0f, 3f, 0f));
         });
 
         sim.Seconds(3f);
 
         // The child's box carries the body down to rest on it, two metres to the side of the body's own origin.
-        Assert.Same(body, part.AttachedRigidbody);
+        Assert.Same(body, runner.AttachedRigidbody);
         Assert.Equal(0.5f, body.Transform.Position.Y, 0.03f);
         Assert.True(Physics.Raycast(new Vector3(2f, 5f, 0f), -Vector3.UnitY, out var hit));
-        Assert.Same(part, hit.Collider);
+        Assert.Same(runner, hit.Collider);
         Assert.Equal(1f, hit.Point.Y, 0.03f);
     }
 
@@ -45,38 +45,38 @@ public sealed class CompoundBodyTests
     public void ASwitchedOffBodyLeavesItsCollidersAsStaticGeometry()
     {
         Rigidbody body = null!;
-        BoxCollider part = null!;
-        sim.Build(s => (body, part) = Sled(s, new Vector3(0f, 3f, 0f)));
+        BoxCollider runner = null!;
+        sim.Build(s => (body, runner) = Sled(s, new Vector3(0f, 3f, 0f)));
         sim.Frame();
 
         body.Enabled = false;
         sim.Seconds(1f);
 
-        Assert.Null(part.AttachedRigidbody);
-        Assert.Equal(3f, part.Transform.Position.Y, 0.05f);
+        Assert.Null(runner.AttachedRigidbody);
+        Assert.Equal(3f, runner.Transform.Position.Y, 0.05f);
         Assert.True(Physics.Raycast(new Vector3(2f, 10f, 0f), -Vector3.UnitY, out var hit));
-        Assert.Same(part, hit.Collider);
+        Assert.Same(runner, hit.Collider);
         Assert.Null(hit.Rigidbody);
     }
 
     [Fact]
     public void ABodyAddedLaterTakesOverTheStaticCollidersBelowIt()
     {
-        BoxCollider part = null!;
+        BoxCollider runner = null!;
         GameObject sled = null!;
         sim.Build(s =>
         {
             sled = new GameObject("Sled", s);
             sled.Transform.Position = new Vector3(0f, 3f, 0f);
-            part = new GameObject("Runner", s, sled.Transform).AddComponent<BoxCollider>();
+            runner = new GameObject("Runner", s, sled.Transform).AddComponent<BoxCollider>();
         });
         sim.Frame();
-        Assert.Null(part.AttachedRigidbody);
+        Assert.Null(runner.AttachedRigidbody);
 
         var body = sled.AddComponent<Rigidbody>();
         sim.Seconds(0.5f);
 
-        Assert.Same(body, part.AttachedRigidbody);
+        Assert.Same(body, runner.AttachedRigidbody);
         Assert.True(sled.Transform.Position.Y < 2.5f);
     }
 

@@ -116,7 +116,7 @@ public sealed class RaycastTests
     public void AHitOnAColliderOfABodyNamesTheBodyAndItsTransform()
     {
         Rigidbody body = null!;
-        BoxCollider part = null!;
+        BoxCollider leaf = null!;
         sim.Build(s =>
         {
             var obj = new GameObject("Cabinet", s);
@@ -124,12 +124,12 @@ public sealed class RaycastTests
             body = obj.AddComponent<Rigidbody>(r => r.IsKinematic = true);
             var door = new GameObject("Door", s, obj.Transform);
             door.Transform.LocalPosition = new Vector3(0f, 0f, -1f);
-            part = door.AddComponent<BoxCollider>();
+            leaf = door.AddComponent<BoxCollider>();
         });
 
         Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
 
-        Assert.Same(part, hit.Collider);
+        Assert.Same(leaf, hit.Collider);
         Assert.Same(body, hit.Rigidbody);
         Assert.Same(body.Transform, hit.Transform);
         Assert.Equal(3.5f, hit.Distance, 0.001f);

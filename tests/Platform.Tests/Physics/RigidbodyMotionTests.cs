@@ -151,7 +151,7 @@ public sealed class RigidbodyMotionTests
     }
 
     [Fact]
-    public void ASleepingCapsuleStaysOnASlopeEvenAsCodeRewritesItsStillVelocity()
+    public void ASleepingCapsuleStaysOnASlopeWhileCodeTurnsItAndRewritesItsDragAndStillVelocity()
     {
         Rigidbody capsule = null!;
         sim.Build(s =>
@@ -169,6 +169,7 @@ public sealed class RigidbodyMotionTests
         for (int i = 0; i < 60; i++)
         {
             capsule.Velocity = capsule.Velocity;
+            capsule.Drag = 5f;
             capsule.Transform.Rotation = Angles.Euler(0f, i * 3f, 0f);
             sim.Frame();
         }
