@@ -18,6 +18,9 @@ public sealed class VideoPlayer : Core.Behaviour
     private int paintedFrame = -1;
     private bool endReported;
 
+    /// <summary>Frame times summed on the clock fall a hair short of round numbers; a frame that is due is due.</summary>
+    private const double ClockTolerance = 1e-5;
+
     public VideoClip? Clip
     {
         get => clip;
@@ -110,7 +113,7 @@ public sealed class VideoPlayer : Core.Behaviour
     protected override void LateUpdate()
     {
         if (!playing || paused || clip is null) return;
-        double elapsed = Elapsed;
+        double elapsed = Elapsed + ClockTolerance;
         if (elapsed >= clip.Length)
         {
             if (!IsLooping)
@@ -123,7 +126,7 @@ public sealed class VideoPlayer : Core.Behaviour
             }
             startedAt += Math.Floor(elapsed / clip.Length) * clip.Length;
             LoopPointReached?.Invoke(this);
-            elapsed = Elapsed;
+            elapsed = Elapsed + ClockTolerance;
         }
         ShowFrame(Math.Min(clip.FrameCount - 1, (int)(elapsed * clip.FrameRate)));
     }

@@ -1,0 +1,70 @@
+using Gloomhouse.Desktop.Launch;
+
+namespace Gloomhouse.Desktop.Tests.Launch;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void NoOptionsKeepTheUsualBehaviour()
+    {
+        var options = CommandLine.Parse([]);
+        Assert.False(options.Windowed);
+        Assert.Null(options.Size);
+        Assert.Null(options.Frames);
+        Assert.Empty(options.Screenshots);
+    }
+
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var options = CommandLine.Parse([
+            "--windowed", "--size", "1280x720", "--lang=Turkish", "--seed", "-7", "--frames", "90",
+            "--screenshot", "shots/a.png@10", "--screenshot=b.png@90", "--script", "run.txt", "--scene", "Level",
+        ]);
+        Assert.True(options.Windowed);
+        Assert.Equal((1280, 720), options.Size);
+        Assert.Equal("Turkish", options.Language);
+        Assert.Equal(-7, options.Seed);
+        Assert.Equal(90, options.Frames);
+        Assert.Equal([new Screenshot("shots/a.png", 10), new Screenshot("b.png", 90)], options.Screenshots);
+        Assert.Equal("run.txt", options.ScriptPath);
+        Assert.Equal("Level", options.Scene);
+    }
+
+    [Fact]
+    public void AScreenshotPathMayHoldAnAtSign()
+    {
+        var options = CommandLine.Parse(["--screenshot", "me@home/a.png@3"]);
+        Assert.Equal(new Screenshot("me@home/a.png", 3), options.Screenshots[0]);
+    }
+
+    [Theory]
+    [InlineData("--fullscreen")]
+    [InlineData("windowed")]
+    [InlineData("--size")]
+    [InlineData("--size", "1280")]
+    [InlineData("--size", "0x720")]
+    [InlineData("--size", "1280x-720")]
+    [InlineData("--size", "99999x720")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--seed", "1.5")]
+    [InlineData("--lang", "")]
+    [InlineData("--screenshot", "a.png")]
+    [InlineData("--screenshot", "a.jpg@3")]
+    [InlineData("--screenshot", "a.png@0")]
+    [InlineData("--windowed=yes")]
+    [InlineData("--frames", "5", "--screenshot", "late.png@6")]
+    public void AnUnknownOptionOrABadValueIsAUsageError(params string[] args)
+    {
+        var error = Assert.Throws<UsageException>(() => CommandLine.Parse(args));
+        Assert.False(string.IsNullOrWhiteSpace(error.Message));
+    }
+
+    [Fact]
+    public void TheUsageNamesEveryOption()
+    {
+        foreach (var option in new[] { "--windowed", "--size", "--lang", "--seed", "--frames", "--screenshot", "--script", "--scene", "--help" })
+            Assert.Contains(option, CommandLine.Usage);
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Gloomhouse.Desktop.Launch;
+using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Input;
+using Gloomhouse.Platform.UI;
+
+namespace Gloomhouse.Desktop.Tests.Launch;
+
+public sealed class ScriptPlayerTests
+{
+    private readonly Simulation sim = new();
+    private int clicks;
+
+    public ScriptPlayerTests()
+    {
+        sim.Build(scene =>
+        {
+            var canvas = UiFactory.Canvas(scene);
+            UiFactory.Button(canvas.Transform, "Go", "Go", () => clicks++).Anchored(new Vector2(0, 0), new Vector2(100, 100));
+        });
+        sim.Frame();
+    }
+
+    /// <summary>Runs frames as the host does: the real mouse, here untouched, is read first, then the script lays its input over it.</summary>
+    private void Play(ScriptPlayer player, int frames)
+    {
+        for (int frame = 1; frame <= frames; frame++)
+        {
+            sim.Input.SetButton(PointerButton.Left, false);
+            player.Apply(sim.Input, frame, sim.Runtime.Time.UnscaledTime, sim.Scene);
+            sim.Frame();
+        }
+    }
+
+    [Fact]
+    public void AClickOnAnObjectByNameReachesItsButton()
+    {
+        var player = new ScriptPlayer(InputScript.Parse("3 click Go"), sim.Runtime.Log);
+        Play(player, 6);
+        Assert.Equal(1, clicks);
+        Assert.True(player.IsDone);
+    }
+
+    [Fact]
+    public void AClickOnANameNotShownIsSkippedWithAWarning()
+    {
+        var log = new MemoryLog();
+        var player = new ScriptPlayer(InputScript.Parse("2 click Nowhere"), log);
+        Play(player, 4);
+        Assert.Equal(0, clicks);
+        Assert.True(log.Contains("Nowhere"));
+    }
+
+    [Fact]
+    public void AHeldKeyStaysDownUntilReleasedAndATapLastsOneFrame()
+    {
+        var player = new ScriptPlayer(InputScript.Parse("2 press W\n4 release W\n5 tap E"), sim.Runtime.Log);
+        var held = new List<(bool W, bool E)>();
+        for (int frame = 1; frame <= 7; frame++)
+        {
+            player.Apply(sim.Input, frame, 0, sim.Scene);
+            held.Add((sim.Input.GetKey(Key.W), sim.Input.GetKey(Key.E)));
+            sim.Input.SetKey(Key.W, false);
+            sim.Input.SetKey(Key.E, false);
+            sim.Frame();
+        }
+        Assert.Equal([(false, false), (true, false), (true, false), (false, false), (false, true), (false, false), (false, false)], held);
+    }
+
+    [Fact]
+    public void StepsInSecondsWaitForTheClock()
+    {
+        var player = new ScriptPlayer(InputScript.Parse("0.09s quit"), sim.Runtime.Log);
+        Play(player, 3);
+        Assert.False(player.QuitRequested);
+        Play(player, 3);
+        Assert.True(player.QuitRequested);
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Gloomhouse.Desktop.Rendering;
+using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Rendering;
+
+namespace Gloomhouse.Desktop.Tests.Rendering;
+
+public sealed class StaticBatchesTests
+{
+    private readonly Simulation sim = new();
+    private readonly SceneCollection collection = new();
+    private readonly StaticBatches batches = new();
+    private readonly Material stone = new("stone");
+    private readonly Material wood = new("wood");
+    private readonly List<MeshRenderer> renderers = new();
+
+    private MeshRenderer Piece(Scene scene, Vector3 at, Material material, int layer = 0)
+    {
+        var obj = new GameObject("piece", scene) { Layer = layer };
+        obj.Transform.Position = at;
+        var r = obj.AddComponent<MeshRenderer>(m =>
+        {
+            m.Mesh = Meshes.Box(Vector3.One);
+            m.Material = material;
+            m.Static = true;
+        });
+        renderers.Add(r);
+        return r;
+    }
+
+    private void Update()
+    {
+        collection.Gather(sim.Scene);
+        batches.Update(collection.StaticRenderers, gpu: null);
+    }
+
+    [Fact]
+    public void AThousandPiecesBecomeOneMeshPerMaterialAndSquareOfFloor()
+    {
+        sim.Build(s =>
+        {
+            for (int i = 0; i < 1000; i++) Piece(s, new Vector3(i % 10, i / 100, i / 10 % 10 * 0.5f), i % 2 == 0 ? stone : wood);
+        });
+        Update();
+        Assert.Equal(4, batches.Batches.Count);
+        Assert.Equal(1000 * 24, batches.Batches.Sum(b => b.Mesh.VertexCount));
+        Assert.Equal(new[] { stone, wood }, batches.Batches.Select(b => b.Material).Distinct().OrderBy(m => m.Name));
+    }
+
+    [Fact]
+    public void TheMergedGeometryStandsWhereThePiecesStood()
+    {
+        sim.Build(s => Piece(s, new Vector3(3, 0, 1), stone));
+        Update();
+        var (min, max) = Assert.Single(batches.Batches).Mesh.Bounds;
+        Assert.Equal(new Vector3(2.5f, -0.5f, 0.5f), min);
+        Assert.Equal(new Vector3(3.5f, 0.5f, 1.5f), max);
+    }
+
+    [Fact]
+    public void LayersAreKeptApartSoCamerasCanChoose()
+    {
+        sim.Build(s =>
+        {
+            Piece(s, Vector3.Zero, stone, layer: 0);
+            Piece(s, Vector3.One, stone, layer: 9);
+        });
+        Update();
+        Assert.Equal(new[] { 0, 9 }, batches.Batches.Select(b => b.Layer).OrderBy(l => l));
+    }
+
+    [Fact]
+    public void TheMergeIsRedoneOnlyWhenThePiecesChange()
+    {
+        sim.Build(s =>
+        {
+            Piece(s, Vector3.Zero, stone);
+            Piece(s, Vector3.One, stone);
+        });
+        Update();
+        Update();
+        Assert.Equal(1, batches.Rebuilds);
+
+        renderers[1].Enabled = false;
+        Update();
+        Assert.Equal(2, batches.Rebuilds);
+        Assert.Equal(24, batches.Batches.Sum(b => b.Mesh.VertexCount));
+
+        renderers[0].Material = wood;
+        Update();
+        Assert.Equal(3, batches.Rebuilds);
+        Assert.Same(wood, Assert.Single(batches.Batches).Material);
+
+        sim.Scene.Destroy(renderers[0].GameObject);
+        sim.Frame();
+        Update();
+        Assert.Empty(batches.Batches);
+    }
+
+    [Fact]
+    public void ABatchNeverOutgrowsSixteenBitIndices()
+    {
+        var big = Meshes.Sphere(1f, 128, 128);
+        sim.Build(s =>
+        {
+            for (int i = 0; i < 6; i++)
+                new GameObject("ball", s).AddComponent<MeshRenderer>(m =>
+                {
+                    m.Mesh = big;
+                    m.Material = stone;
+                    m.Static = true;
+                });
+        });
+        Update();
+        Assert.True(batches.Batches.Count > 1);
+        Assert.All(batches.Batches, b => Assert.True(b.Mesh.VertexCount <= ushort.MaxValue + 1));
+    }
+}

@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Gloomhouse.Desktop.Tests.Smoke;
+
+/// <summary>Runs the built game as a player would start it, in a folder of its own for settings and screenshots.</summary>
+internal sealed class GameProcess : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
+
+    public GameProcess()
+    {
+        Folder = Directory.CreateTempSubdirectory("gloomhouse-smoke-").FullName;
+    }
+
+    public string Folder { get; }
+
+    public static string Executable
+    {
+        get
+        {
+            // The test project references the game, so the build puts the game beside these tests.
+            var path = Path.Combine(AppContext.BaseDirectory, "Gloomhouse.Desktop.dll");
+            return File.Exists(path) ? path : throw new FileNotFoundException("The game was not built beside the tests.", path);
+        }
+    }
+
+    public string PathOf(string name) => Path.Combine(Folder, name);
+
+    /// <summary>Runs the game with <paramref name="args"/>; with <paramref name="display"/> under a screen, made if need be.</summary>
+    public (int ExitCode, string Output) Run(bool display, params string[] args)
+    {
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = Folder };
+        if (display && !Display.HasOwn)
+        {
+            start.FileName = Display.XvfbRun!;
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24" }) start.ArgumentList.Add(a);
+            start.ArgumentList.Add("dotnet");
+            start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        }
+        else start.FileName = "dotnet";
+        start.ArgumentList.Add(Executable);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["XDG_CONFIG_HOME"] = PathOf("config");
+        start.Environment["XDG_DATA_HOME"] = PathOf("data");
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
+        var output = new StringBuilder();
+        process.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (output) output.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (output) output.AppendLine(e.Data); };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!process.WaitForExit(Patience))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not finish within {Patience}; it said:\n{output}");
+        }
+        process.WaitForExit();
+        lock (output) return (process.ExitCode, output.ToString());
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A folder in the temporary files that cannot be removed now is removed with them.
+        }
+    }
+}

@@ -1,0 +1,106 @@
+using Gloomhouse.Desktop.Demo;
+
+namespace Gloomhouse.Desktop.Tests.Smoke;
+
+/// <summary>
+/// Starts the real game in a window, plays a few scripted seconds of the demo room and reads its screenshots and
+/// log: a lit room, a flashlight the button switches off, drawn text, and no error.
+/// </summary>
+public sealed class SmokeTests : IDisposable
+{
+    private readonly GameProcess game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [DisplayFact]
+    public void TheDemoRoomIsLitTextIsDrawnAndAScriptedClickReachesTheButton()
+    {
+        var script = game.PathOf("click.txt");
+        File.WriteAllText(script, $"""
+            # The flashlight is on until the button is clicked; then the examine view blurs the room.
+            50 click {DemoScene.ButtonName}
+            100 tap B
+            """);
+        var lit = game.PathOf("lit.png");
+        var dark = game.PathOf("dark.png");
+        var sharp = game.PathOf("sharp.png");
+        var blurred = game.PathOf("blurred.png");
+
+        var (exitCode, output) = game.Run(display: true,
+            "--windowed", "--size", "1280x720", "--frames", "120", "--seed", "7", "--script", script,
+            "--screenshot", $"{lit}@40", "--screenshot", $"{dark}@90", "--screenshot", $"{sharp}@98", "--screenshot", $"{blurred}@120");
+
+        Assert.True(exitCode == 0, $"The game ended with {exitCode}:\n{output}");
+        Assert.DoesNotContain("ERROR", output);
+        Assert.Contains("Demo button clicked: the flashlight is now off.", output);
+
+        var on = Png.Read(lit);
+        var off = Png.Read(dark);
+        Assert.Equal((1280, 720), (on.Width, on.Height));
+        Assert.True(Spread(on) > 8f, "The lit screenshot is nearly one flat colour.");
+        Assert.True(Count(on, 0, 0, 1280, 720, l => l > 90f) > 2000, "Nothing in the room is brightly lit.");
+        Assert.True(Count(on, 0, 0, 1280, 720, l => l < 12f) > 20000, "Nothing in the room is dark.");
+
+        float beam = Mean(on, 440, 250, 400, 220);
+        Assert.True(beam > Mean(on, 0, 440, 300, 200) + 8f, "The flashlight's spot is no brighter than the dark beside it.");
+        Assert.True(beam > Mean(off, 440, 250, 400, 220) + 8f, "Switching the flashlight off with the button did not darken the room.");
+
+        foreach (var shot in new[] { on, off })
+            Assert.True(Count(shot, 30, 28, 700, 100, l => l > 170f) > 1500, "The title's text is not drawn.");
+
+        // Left of the held key, where the television's snow is full of fine detail.
+        Assert.True(Sharpness(Png.Read(blurred), 0, 150, 460, 470) < Sharpness(Png.Read(sharp), 0, 150, 460, 470) * 0.7f, "The examine view did not blur the room.");
+    }
+
+    [Fact]
+    public void AnUnknownOptionPrintsTheUsageAndExitsWithTwo()
+    {
+        var (exitCode, output) = game.Run(display: false, "--no-such-option");
+        Assert.Equal(2, exitCode);
+        Assert.Contains("--no-such-option", output);
+        Assert.Contains("Usage:", output);
+    }
+
+    [Fact]
+    public void HelpPrintsTheUsage()
+    {
+        var (exitCode, output) = game.Run(display: false, "--help");
+        Assert.Equal(0, exitCode);
+        Assert.Contains("--screenshot PATH@N", output);
+    }
+
+    private static float Mean(Png png, int x0, int y0, int w, int h)
+    {
+        double sum = 0;
+        for (int y = y0; y < y0 + h; y++)
+            for (int x = x0; x < x0 + w; x++) sum += png.Luminance(x, y);
+        return (float)(sum / (w * h));
+    }
+
+    private static int Count(Png png, int x0, int y0, int w, int h, Func<float, bool> test)
+    {
+        int n = 0;
+        for (int y = y0; y < y0 + h; y++)
+            for (int x = x0; x < x0 + w; x++)
+                if (test(png.Luminance(x, y))) n++;
+        return n;
+    }
+
+    private static float Spread(Png png)
+    {
+        float mean = Mean(png, 0, 0, png.Width, png.Height);
+        double sum = 0;
+        for (int y = 0; y < png.Height; y++)
+            for (int x = 0; x < png.Width; x++) sum += Math.Pow(png.Luminance(x, y) - mean, 2);
+        return (float)Math.Sqrt(sum / (png.Width * png.Height));
+    }
+
+    /// <summary>How much neighbouring pixels differ on average: a blurred picture has smaller steps.</summary>
+    private static float Sharpness(Png png, int x0, int y0, int w, int h)
+    {
+        double sum = 0;
+        for (int y = y0; y < y0 + h; y++)
+            for (int x = x0; x < x0 + w - 1; x++) sum += Math.Abs(png.Luminance(x + 1, y) - png.Luminance(x, y));
+        return (float)(sum / (w * h));
+    }
+}
