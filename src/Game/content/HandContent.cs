@@ -53,8 +53,9 @@ public static class HandContent
     private static readonly Mesh TorchLens = Meshes.Cylinder(0.021f, 0.004f, 20);
 
     /// <summary>
-    /// Builds the hand on <paramref name="anchor"/>'s object with its five entries as children, in the order the
-    /// game relies on: entries 0 to 2 for the key, the key card and the cassette, then the gun and the flashlight.
+    /// Builds the hand on <paramref name="anchor"/>'s object, which stands where the player holds things, with its
+    /// five entries as children in the order the game relies on: entries 0 to 2 for the key, the key card and the
+    /// cassette, then the gun and the flashlight.
     /// </summary>
     public static Hand Add(Scene scene, Transform anchor, BarView flashBar)
     {
@@ -100,7 +101,7 @@ public static class HandContent
 
     private static GameObject Key(Transform anchor, string name)
     {
-        var key = Entry(anchor, name, new Vector3(0.16f, -0.14f, 0.3f), new Vector3(0f, -20f, 0f));
+        var key = Entry(anchor, name, new Vector3(-0.03f, 0.04f, -0.05f), new Vector3(0f, -20f, 0f));
         Part(key, KeyBow, Brass, new Vector3(0f, 0f, -0.04f), new Vector3(0f, 0f, 0f));
         Part(key, KeyShaft, Brass, Vector3.Zero, Vector3.Zero);
         Part(key, KeyBit, Brass, new Vector3(0f, -0.008f, 0.022f), Vector3.Zero);
@@ -109,7 +110,7 @@ public static class HandContent
 
     private static GameObject KeyCard(Transform anchor, string name)
     {
-        var card = Entry(anchor, name, new Vector3(0.16f, -0.15f, 0.3f), new Vector3(-30f, -15f, 0f));
+        var card = Entry(anchor, name, new Vector3(-0.03f, 0.03f, -0.05f), new Vector3(-30f, -15f, 0f));
         Part(card, Card, CardWhite, Vector3.Zero, Vector3.Zero);
         Part(card, Stripe, CardStripe, new Vector3(0f, 0f, 0.028f), Vector3.Zero);
         return card;
@@ -117,7 +118,7 @@ public static class HandContent
 
     private static GameObject VideoCassette(Transform anchor, string name)
     {
-        var cassette = Entry(anchor, name, new Vector3(0.18f, -0.18f, 0.36f), new Vector3(-25f, -10f, 0f));
+        var cassette = Entry(anchor, name, new Vector3(-0.02f, 0.01f, 0f), new Vector3(-25f, -10f, 0f));
         Part(cassette, Cassette, CassetteShell, Vector3.Zero, Vector3.Zero);
         Part(cassette, CassetteLabel, Label, new Vector3(0f, 0f, 0.012f), Vector3.Zero);
         return cassette;
@@ -125,7 +126,7 @@ public static class HandContent
 
     private static GameObject Gun(Transform anchor, string name)
     {
-        var gun = Entry(anchor, name, new Vector3(0.2f, -0.2f, 0.4f), Vector3.Zero);
+        var gun = Entry(anchor, name, new Vector3(0f, 0f, 0.05f), Vector3.Zero);
         Part(gun, Slide, Gunmetal, Vector3.Zero, Vector3.Zero);
         Part(gun, Handle, Grip, new Vector3(0f, -0.065f, -0.065f), new Vector3(-14f, 0f, 0f));
         Part(gun, Muzzle, Gunmetal, new Vector3(0f, -0.002f, 0.1f), new Vector3(90f, 0f, 0f));
@@ -136,7 +137,7 @@ public static class HandContent
     /// <summary>The torch with its light at the lens, pointing where the player looks.</summary>
     private static GameObject Flashlight(Transform anchor, string name, BarView flashBar)
     {
-        var torch = Entry(anchor, name, new Vector3(0.2f, -0.2f, 0.25f), new Vector3(-2f, -3f, 0f));
+        var torch = Entry(anchor, name, new Vector3(0f, 0f, -0.05f), new Vector3(-2f, -3f, 0f));
         Part(torch, TorchTube, TorchBody, new Vector3(0f, 0f, -0.11f), new Vector3(90f, 0f, 0f));
         Part(torch, TorchHead, TorchBody, new Vector3(0f, 0f, -0.025f), new Vector3(90f, 0f, 0f));
         Part(torch, TorchLens, Lens, new Vector3(0f, 0f, -0.002f), new Vector3(90f, 0f, 0f));
