@@ -151,10 +151,17 @@ public sealed class SteppingTests
         }
         Steps(50);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Steps(100);
+        // A cost that comes back every step shows in every window; the runtime's own one-off work (loading a type,
+        // a first call) may land in any one of them.
+        var windows = new long[3];
+        for (int w = 0; w < windows.Length; w++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Steps(100);
+            windows[w] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, windows.Min());
     }
 
     /// <summary>Does what the player's controller does each step while the player stands: turns, casts its rays, sets drag, pushes by nothing.</summary>
