@@ -6,8 +6,14 @@ namespace Gloomhouse.Game.Player;
 
 /// <summary>
 /// Turns the body left and right and tilts the camera up and down by the look input, with the pitch held
-/// within its limits, and asks for the mouse to be held while the player looks around.
+/// within its limits, and tells the host whether the mouse may be held for looking.
 /// </summary>
+/// <remarks>
+/// On the desktop the host holds the mouse after a click on the game view and lets it go on Esc or when the
+/// window loses focus, so the click that takes the mouse never reaches the game. The game therefore only says
+/// when the mouse may be held, every frame, even while the view does not turn: a pause, a panel, the examine mode
+/// or the creature's hold must free it, and the view does not turn in any of them.
+/// </remarks>
 public sealed class MouseLook
 {
     public float XSensitivity = 2f;
@@ -26,6 +32,7 @@ public sealed class MouseLook
     /// <summary>This frame's look input: x turns right, y tilts up.</summary>
     public Vector2 LookAxis;
 
+    /// <summary>Whether the host held the mouse for looking at this frame's start.</summary>
     public bool CursorIsLocked => m_cursorIsLocked;
 
     public void Init(Transform character, Transform camera)
@@ -44,7 +51,7 @@ public sealed class MouseLook
 
         if (smooth)
         {
-            float t = smoothTime * character.Time.DeltaTime;
+            float t = Math.Clamp(smoothTime * character.Time.DeltaTime, 0f, 1f);
             character.LocalRotation = Quaternion.Slerp(character.LocalRotation, m_CharacterTargetRot, t);
             camera.LocalRotation = Quaternion.Slerp(camera.LocalRotation, m_CameraTargetRot, t);
         }
@@ -53,7 +60,6 @@ public sealed class MouseLook
             character.LocalRotation = m_CharacterTargetRot;
             camera.LocalRotation = m_CameraTargetRot;
         }
-        UpdateCursorLock(character.Runtime.Input);
     }
 
     public void SetCursorLock(bool value, InputState input)
@@ -62,16 +68,16 @@ public sealed class MouseLook
         if (!lockCursor) input.WantsMouseCapture = false;
     }
 
-    public void UpdateCursorLock(InputState input)
+    /// <summary>Tells the host whether the mouse may be held now, when this look manages the cursor at all.</summary>
+    public void UpdateCursorLock(InputState input, bool mayLook)
     {
-        if (lockCursor) InternalLockUpdate(input);
+        if (lockCursor) InternalLockUpdate(input, mayLook);
     }
 
-    private void InternalLockUpdate(InputState input)
+    private void InternalLockUpdate(InputState input, bool mayLook)
     {
-        if (input.GetKeyUp(Key.Escape)) m_cursorIsLocked = false;
-        else if (input.GetButtonUp(PointerButton.Left)) m_cursorIsLocked = true;
-        input.WantsMouseCapture = m_cursorIsLocked;
+        input.WantsMouseCapture = mayLook;
+        m_cursorIsLocked = input.MouseCaptured;
     }
 
     /// <summary>Holds the pitch of a rotation about x within the limits, leaving the rest as it is.</summary>

@@ -1,0 +1,202 @@
+using System.Numerics;
+using Gloomhouse.Platform.Audio;
+using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Input;
+using Gloomhouse.Platform.Physics;
+using Gloomhouse.Platform.Rendering;
+
+namespace Gloomhouse.Game.Player;
+
+/// <summary>
+/// The player's body in the first person: walks it by impulses from the walking input, turns it and tilts its
+/// camera by the look input, tests the ground below it, eases it over slopes and small steps, makes it jump and
+/// plays its footsteps. The look turns every frame; the walking, the ground test and the jump act at every
+/// physics step.
+/// </summary>
+public sealed class RigidbodyFirstPersonController : Behaviour
+{
+    /// <summary>The setting that holds the look sensitivity, in degrees of turn per pixel of travel.</summary>
+    public const string SensitivityKey = "Sensitivity";
+
+    public const float DefaultSensitivity = 0.2f;
+
+    /// <summary>
+    /// What the ground tests see: every layer but the ignore-raycast one, where the player's own capsule lies, so
+    /// that the tests never find the player standing on itself.
+    /// </summary>
+    public const int GroundLayers = PhysicsWorld.DefaultRaycastLayers;
+
+    private const float GroundedDrag = 5f;
+    private const float FootstepInterval = 0.5f;
+    private const float SleepSpeed = 1f;
+    private const float SteepestStickAngle = 85f;
+
+    private float footStepTime = FootstepInterval;
+    internal AudioClip[] m_FootstepSounds = Array.Empty<AudioClip>();
+    internal AudioSource m_AudioSource = null!;
+    public Camera cam = null!;
+    public MovementSettings movementSettings = new();
+    public MouseLook mouseLook = new();
+    public AdvancedSettings advancedSettings = new();
+    private Rigidbody m_RigidBody = null!;
+    private CapsuleCollider m_Capsule = null!;
+    private Vector3 m_GroundContactNormal;
+    private bool m_Jump;
+    private bool m_PreviouslyGrounded;
+    private bool m_Jumping;
+    private bool m_IsGrounded;
+
+    /// <summary>The walking input: x to the right, y forward, each from -1 to 1.</summary>
+    public Vector2 RunAxis;
+
+    /// <summary>A held jump input, read every frame.</summary>
+    public bool JumpAxis;
+
+    public Vector3 Velocity => m_RigidBody.Velocity;
+    public bool Grounded => m_IsGrounded;
+    public bool Jumping => m_Jumping;
+
+    /// <summary>Always false: the player has no run.</summary>
+    public bool Running => false;
+
+    /// <summary>Asks for a jump at the next physics step; the on-screen jump button calls it.</summary>
+    public void JumpButton() => m_Jump = true;
+
+    protected override void Start()
+    {
+        m_RigidBody = GetComponent<Rigidbody>()!;
+        m_Capsule = GetComponent<CapsuleCollider>()!;
+        var settings = Runtime.Settings;
+        mouseLook.XSensitivity = settings.GetFloat(SensitivityKey, DefaultSensitivity);
+        mouseLook.YSensitivity = settings.GetFloat(SensitivityKey, DefaultSensitivity);
+        mouseLook.Init(Transform, cam.Transform);
+    }
+
+    protected override void Update()
+    {
+        RotateView();
+        if (JumpAxis && !m_Jump) m_Jump = true;
+        if (Runtime.Input.GetKeyDown(Key.Space)) m_Jump = true;
+    }
+
+    protected override void FixedUpdate()
+    {
+        GroundCheck();
+        var input = GetInput();
+        if ((MathF.Abs(input.X) > float.Epsilon || MathF.Abs(input.Y) > float.Epsilon) && (advancedSettings.airControl || m_IsGrounded))
+            Walk(input);
+
+        if (m_IsGrounded)
+        {
+            m_RigidBody.Drag = GroundedDrag;
+            if (m_Jump) TakeOff();
+            else if (!m_Jumping && MathF.Abs(input.X) < float.Epsilon && MathF.Abs(input.Y) < float.Epsilon && m_RigidBody.Velocity.Length() < SleepSpeed)
+                m_RigidBody.Sleep();
+        }
+        else
+        {
+            m_RigidBody.Drag = 0f;
+            if (m_PreviouslyGrounded && !m_Jumping) StickToGroundHelper();
+        }
+        m_Jump = false;
+    }
+
+    private Vector2 GetInput()
+    {
+        var input = RunAxis;
+        movementSettings.UpdateDesiredTargetSpeed(input);
+        return input;
+    }
+
+    /// <summary>Pushes the body where the camera looks, along the ground, unless it already goes as fast as it may.</summary>
+    private void Walk(Vector2 input)
+    {
+        var view = cam.Transform;
+        var desired = view.Forward * input.Y + view.Right * input.X;
+        desired = Vectors.NormalizedOrZero(Vectors.ProjectOnPlane(desired, m_GroundContactNormal));
+        float speed = movementSettings.CurrentTargetSpeed;
+        desired *= speed;
+        if (m_RigidBody.Velocity.LengthSquared() >= speed * speed) return;
+        m_RigidBody.AddForce(desired * SlopeMultiplier(), ForceMode.Impulse);
+        ProgressStepCycle();
+    }
+
+    private void TakeOff()
+    {
+        m_RigidBody.Drag = 0f;
+        var v = m_RigidBody.Velocity;
+        m_RigidBody.Velocity = new Vector3(v.X, 0f, v.Z);
+        m_RigidBody.AddForce(new Vector3(0f, movementSettings.JumpForce, 0f), ForceMode.Impulse);
+        m_Jumping = true;
+    }
+
+    private float SlopeMultiplier() => movementSettings.SlopeCurveModifier.Evaluate(Vectors.Angle(m_GroundContactNormal, Vector3.UnitY));
+
+    /// <summary>Holds a player who walked off an edge or over a bump to the floor just below, instead of letting it fly.</summary>
+    private void StickToGroundHelper()
+    {
+        if (!CastDown(advancedSettings.stickToGroundHelperDistance, out var hit)) return;
+        if (MathF.Abs(Vectors.Angle(hit.Normal, Vector3.UnitY)) < SteepestStickAngle)
+            m_RigidBody.Velocity = Vectors.ProjectOnPlane(m_RigidBody.Velocity, hit.Normal);
+    }
+
+    private void GroundCheck()
+    {
+        m_PreviouslyGrounded = m_IsGrounded;
+        if (CastDown(advancedSettings.groundCheckDistance, out var hit))
+        {
+            m_IsGrounded = true;
+            m_GroundContactNormal = hit.Normal;
+        }
+        else
+        {
+            m_IsGrounded = false;
+            m_GroundContactNormal = Vector3.UnitY;
+        }
+        if (!m_PreviouslyGrounded && m_IsGrounded && m_Jumping) m_Jumping = false;
+    }
+
+    /// <summary>Sweeps the capsule's lower sphere straight down, <paramref name="reach"/> beyond where it now is.</summary>
+    private bool CastDown(float reach, out RaycastHit hit)
+    {
+        float radius = m_Capsule.Radius * (1f - advancedSettings.shellOffset);
+        float distance = m_Capsule.Height / 2f - m_Capsule.Radius + reach;
+        return Scene.Physics.SphereCast(Transform.Position, radius, -Vector3.UnitY, out hit, distance, GroundLayers, QueryTriggerInteraction.Ignore);
+    }
+
+    private void RotateView()
+    {
+        if (MathF.Abs(Time.TimeScale) < float.Epsilon) return;
+        float oldYaw = Transform.EulerAngles.Y;
+        mouseLook.LookRotation(Transform, cam.Transform);
+        if (m_IsGrounded || advancedSettings.airControl)
+        {
+            // A moving player keeps moving where the view now points.
+            var turn = Angles.Euler(0f, Transform.EulerAngles.Y - oldYaw, 0f);
+            m_RigidBody.Velocity = Vector3.Transform(m_RigidBody.Velocity, turn);
+        }
+    }
+
+    private void ProgressStepCycle()
+    {
+        if (footStepTime > 0f)
+        {
+            footStepTime -= Time.DeltaTime;
+            return;
+        }
+        PlayFootStepAudio();
+        footStepTime = FootstepInterval;
+    }
+
+    /// <summary>Plays a step other than the last one, then puts the one played first so it cannot come next.</summary>
+    private void PlayFootStepAudio()
+    {
+        if (!m_IsGrounded) return;
+        int n = Runtime.Random.Range(1, m_FootstepSounds.Length);
+        var clip = m_FootstepSounds[n];
+        m_AudioSource.Clip = clip;
+        m_AudioSource.PlayOneShot(clip);
+        m_FootstepSounds[n] = m_FootstepSounds[0];
+        m_FootstepSounds[0] = clip;
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Gloomhouse.Game.Content.Audio;
+using Gloomhouse.Platform.Audio;
+using Gloomhouse.Platform.Input;
+
+namespace Gloomhouse.Game.Tests.Player;
+
+public sealed class FootstepTests
+{
+    [Fact]
+    public void WhileWalkingAStepSoundsEveryHalfSecondAndOnePhysicsStep()
+    {
+        var stage = new PlayerStage();
+        stage.Hold(Key.W);
+        var stepsAt = new List<int>();
+        for (int frame = 1; frame <= 26 * 6; frame++)
+        {
+            int heard = Footsteps(stage).Count;
+            stage.Step();
+            if (Footsteps(stage).Count > heard) stepsAt.Add(frame);
+        }
+        Assert.Equal(new[] { 26, 52, 78, 104, 130, 156 }, stepsAt);
+    }
+
+    [Fact]
+    public void NoFootstepSoundsTwiceInARow()
+    {
+        // Walking into the wall keeps the player below its target speed, so the steps go on as long as the key is held.
+        var stage = new PlayerStage(new Vector3(0f, 0f, PlayerStage.WallZ - 2f));
+        stage.Hold(Key.W);
+        stage.Sim.Seconds(30f);
+        var heard = Footsteps(stage);
+        Assert.True(heard.Count > 50, $"Only {heard.Count} steps were heard.");
+        for (int i = 1; i < heard.Count; i++) Assert.NotSame(heard[i - 1], heard[i]);
+        Assert.Equal(FootstepSounds.Variations, heard.Distinct().Count());
+    }
+
+    [Fact]
+    public void NoStepSoundsWhileStandingStill()
+    {
+        var stage = new PlayerStage();
+        stage.Sim.Seconds(2f);
+        Assert.Empty(Footsteps(stage));
+    }
+
+    private static List<AudioClip> Footsteps(PlayerStage stage)
+    {
+        var clips = SoundLibrary.Shared.Footsteps;
+        return stage.Audio.Started.Select(v => v.Clip).Where(clips.Contains).ToList();
+    }
+}
