@@ -129,6 +129,21 @@ public sealed class GroundTests
         Assert.True(stage.Soles.Y > -0.05f && stage.Body.IsSleeping, "A dropped jump was taken after the landing.");
     }
 
+    [Fact]
+    public void AJumpAskedForDuringAPauseIsTakenWhenTheGameGoesOn()
+    {
+        var stage = new PlayerStage();
+        stage.Settle();
+        stage.Sim.Runtime.Time.TimeScale = 0f;
+        RequestJump(stage, "space");
+        stage.Steps(10);
+        Assert.False(stage.Controller.Jumping);
+        stage.Sim.Runtime.Time.TimeScale = 1f;
+        stage.Step();
+        Assert.True(stage.Controller.Jumping);
+        Assert.Equal(30f / PlayerContent.Mass, stage.After.Last.Y, 4);
+    }
+
     /// <summary>Asks for a jump as a player would; it is taken at the next physics step.</summary>
     private static void RequestJump(PlayerStage stage, string how)
     {
