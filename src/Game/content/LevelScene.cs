@@ -10,6 +10,7 @@ public static class LevelScene
 
     public static void Build(Scene scene)
     {
+        House.HouseBuilder.Build(scene);
         SoundServiceContent.Add(scene);
         ItemCatalogueContent.Add(scene);
         var hud = UiFactory.Canvas(scene, "Hud");
