@@ -3,7 +3,7 @@ using Gloomhouse.Platform.UI;
 
 namespace Gloomhouse.Game.Content;
 
-/// <summary>Builds the level: the house, its services, the item catalogue, its interface, the player and the game manager that runs it.</summary>
+/// <summary>Builds the level: the house, its services, the item catalogue, its interface, the player with the hand and the inventory, and the game manager that runs it.</summary>
 public static class LevelScene
 {
     public const string Name = "Level";
@@ -12,10 +12,12 @@ public static class LevelScene
     {
         var house = House.HouseBuilder.Build(scene);
         SoundServiceContent.Add(scene);
-        ItemCatalogueContent.Add(scene);
+        var catalogue = ItemCatalogueContent.Add(scene);
         var hud = UiFactory.Canvas(scene, "Hud");
-        PlayerContent.Add(scene, house.Spawn, house.SpawnYaw, hud.Transform);
+        var player = PlayerContent.Add(scene, house.Spawn, house.SpawnYaw, hud.Transform);
         GameManagerContent.Add(scene, hud.Transform);
         NotificationContent.Add(scene, hud.Transform);
+        var hand = HandContent.Add(scene, player.HandAnchor, HandContent.BatteryBar(hud.Transform));
+        InventoryContent.Add(scene, hand, catalogue);
     }
 }
