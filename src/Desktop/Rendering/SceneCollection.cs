@@ -19,6 +19,9 @@ internal sealed class SceneCollection
     public List<WorldText> WorldTexts { get; } = new();
     public RenderSettings? Settings { get; private set; }
 
+    /// <summary>One bit for every layer that holds something to draw, so a camera that sees none of them can be skipped.</summary>
+    public int DrawnLayers { get; private set; }
+
     public void Gather(Scene scene)
     {
         Cameras.Clear();
@@ -27,6 +30,7 @@ internal sealed class SceneCollection
         DynamicRenderers.Clear();
         WorldTexts.Clear();
         Settings = null;
+        DrawnLayers = 0;
 
         var objects = scene.Objects;
         for (int i = 0; i < objects.Count; i++)
@@ -47,6 +51,7 @@ internal sealed class SceneCollection
         {
             case MeshRenderer { Mesh: not null, Material: not null } r:
                 (r.Static ? StaticRenderers : DynamicRenderers).Add(r);
+                DrawnLayers |= 1 << r.GameObject.Layer;
                 break;
             case Light light when light.Intensity > 0f:
                 Lights.Add(light);
@@ -56,6 +61,7 @@ internal sealed class SceneCollection
                 break;
             case WorldText text when text.Value.Length > 0:
                 WorldTexts.Add(text);
+                DrawnLayers |= 1 << text.GameObject.Layer;
                 break;
             case RenderSettings settings:
                 Settings ??= settings;

@@ -20,6 +20,8 @@ internal sealed class WorldRenderer
     private readonly LightSet lights = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> seeThrough = new();
     private readonly List<MeshRenderer> solid = new();
+    private readonly List<StaticBatch> nearFirst = new();
+    private readonly List<float> distances = new();
     private Raylib_cs.Material material;
 
     private static readonly Comparison<(float Distance, MeshRenderer Renderer)> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
@@ -41,6 +43,8 @@ internal sealed class WorldRenderer
     public void Draw(Camera camera, SceneCollection scene, StaticBatches statics, int width, int height)
     {
         DrawCalls = 0;
+        // A camera over the others that sees nothing would only wipe the depth for no one.
+        if (camera.ClearFlags != CameraClearFlags.SolidColor && (camera.CullingMask & scene.DrawnLayers) == 0) return;
         Clear(camera);
         var view = new Frustum(camera, width / (float)Math.Max(1, height));
         lights.Pick(scene.Lights, view);
@@ -50,12 +54,8 @@ internal sealed class WorldRenderer
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         Raylib.BeginMode3D(ToRaylib(camera));
 
-        foreach (var batch in statics.Batches)
-        {
-            if (!camera.Sees(batch.Layer) || !view.Touches(batch.Center, batch.Radius)) continue;
-            if (batch.Material.IsTransparent) continue;
-            DrawMesh(batch.Mesh, batch.Material, RaylibFrame.WorldGeometry);
-        }
+        SortStatic(camera, statics, view);
+        foreach (var batch in nearFirst) DrawMesh(batch.Mesh, batch.Material, RaylibFrame.WorldGeometry);
         SortDynamic(camera, scene.DynamicRenderers, view);
         foreach (var r in solid) DrawMesh(r.Mesh!, r.Material!, RaylibFrame.Model(r.Transform.LocalToWorldMatrix));
 
@@ -85,6 +85,22 @@ internal sealed class WorldRenderer
                 Rlgl.ColorMask(true, true, true, true);
                 break;
         }
+    }
+
+    /// <summary>The solid batches in view, nearest first, so the depth test spares the lighting of what they hide.</summary>
+    private void SortStatic(Camera camera, StaticBatches statics, Frustum view)
+    {
+        nearFirst.Clear();
+        distances.Clear();
+        foreach (var batch in statics.Batches)
+        {
+            if (batch.Material.IsTransparent || !camera.Sees(batch.Layer) || !view.Touches(batch.Center, batch.Radius)) continue;
+            nearFirst.Add(batch);
+            distances.Add(Math.Max(0f, Vector3.Distance(batch.Center, view.Eye) - batch.Radius));
+        }
+        var keys = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(distances);
+        var items = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(nearFirst);
+        keys.Sort(items);
     }
 
     private void SortDynamic(Camera camera, List<MeshRenderer> renderers, Frustum view)

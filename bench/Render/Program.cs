@@ -1,0 +1,80 @@
+using System.Globalization;
+using Gloomhouse.Desktop;
+using Gloomhouse.Desktop.Demo;
+using Gloomhouse.Desktop.Rendering;
+using Gloomhouse.Platform.Core;
+using Raylib_cs;
+
+namespace Gloomhouse.Bench.Render;
+
+/// <summary>
+/// Draws the demo room through the game's renderer and, in the same run, the same meshes through a bare raylib
+/// loop, and prints the frame-time ratio; then does the same for a thousand static pieces, where the renderer's
+/// merging should win. Run it under the display it will be judged on (Xvfb in CI): the timings are the machine's.
+/// </summary>
+public static class Program
+{
+    private const float Delta = 1f / 60f;
+
+    public static int Main(string[] args)
+    {
+        int width = 1280, height = 720;
+        var log = new ConsoleLog();
+        RaylibLog.Attach(log);
+        Raylib.InitWindow(width, height, "Gloomhouse render benchmark");
+        var renderer = FrameRenderer.Load(log);
+        var lighting = LightingShader.Load(log) ?? throw new InvalidOperationException("The lighting shader did not compile.");
+        Console.WriteLine($"Render benchmark at {width}x{height}, vsync off, median frame times over alternating rounds.");
+        Console.WriteLine();
+        try
+        {
+            Run("demo room, world only", renderer, lighting, DemoScene.Name, DemoScene.Build, withInterface: false);
+            Run("demo room, whole frame", renderer, lighting, DemoScene.Name, DemoScene.Build, withInterface: true);
+            Run("a thousand static pieces", renderer, lighting, ThousandPieces.Name, ThousandPieces.Build, withInterface: false);
+        }
+        finally
+        {
+            lighting.Unload();
+            renderer.Unload();
+            Raylib.CloseWindow();
+            RaylibLog.Detach();
+        }
+        return 0;
+    }
+
+    private static void Run(string title, FrameRenderer renderer, LightingShader lighting, string sceneName, Action<Scene> build, bool withInterface)
+    {
+        var runtime = new Runtime(new RuntimeOptions { Seed = 1, Screen = new WindowSizedScreen() });
+        runtime.Scenes.Register(sceneName, build);
+        runtime.Scenes.LoadScene(sceneName);
+        runtime.Frame(Delta);
+        var scene = runtime.Scene;
+        // A still view, so both loops draw the very same picture.
+        foreach (var look in scene.FindObjectsOfType<DemoLook>()) look.Enabled = false;
+        if (!withInterface)
+        {
+            foreach (var name in new[] { "Interface", "Frame Time" })
+                if (scene.Find(name) is { } obj) scene.Destroy(obj);
+        }
+        runtime.Frame(Delta);
+
+        var bare = new BareLoop(scene, lighting);
+        void Ours()
+        {
+            runtime.Frame(Delta);
+            Raylib.BeginDrawing();
+            renderer.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Raylib.EndDrawing();
+        }
+        void Bare()
+        {
+            Raylib.BeginDrawing();
+            bare.Draw();
+            Raylib.EndDrawing();
+        }
+        var (ours, plain) = Stopwatches.Compare(Ours, Bare);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{title,-28} ours {ours,6:0.00} ms ({renderer.DrawCalls,4} draws)   bare raylib {plain,6:0.00} ms ({bare.DrawCount,4} draws)   ratio {ours / plain:0.00}"));
+        bare.Unload();
+    }
+}
