@@ -33,18 +33,17 @@ public sealed class HouseTexturesTests
     public void ATextureMeetsItselfAtItsEdges(int index)
     {
         var texture = HouseTextures.All[index];
-        int last = texture.Width - 1;
-        // Across the wrap a texture should change no more than it does between neighbouring pixels inside it.
-        float inside = 0f, acrossColumns = 0f, acrossRows = 0f;
-        for (int i = 0; i < texture.Width; i++)
+        int n = texture.Width;
+        // Across the wrap a texture should change no more than it does just before and after it, or on average
+        // inside, so a crack or a seam that happens to lie along the edge is no fault, but a jump there is.
+        foreach (bool rows in new[] { false, true })
         {
-            inside += Step(texture, 100, i, 101, i) + Step(texture, i, 100, i, 101);
-            acrossColumns += Step(texture, last, i, 0, i);
-            acrossRows += Step(texture, i, last, i, 0);
+            float Line(int a, int b) => Enumerable.Range(0, n).Sum(i => rows ? Step(texture, i, a, i, b) : Step(texture, a, i, b, i));
+            float inside = Enumerable.Range(1, n - 2).Average(i => Line(i, i + 1));
+            float allowed = 1.5f * MathF.Max(inside, MathF.Max(Line(n - 2, n - 1), Line(0, 1))) + 1f;
+            float across = Line(n - 1, 0);
+            Assert.True(across <= allowed, $"{texture.Name} jumps {across} across its {(rows ? "top and bottom" : "sides")}, against {allowed} allowed.");
         }
-        inside /= 2f;
-        Assert.True(acrossColumns <= 2f * inside + 1f, $"{texture.Name} jumps {acrossColumns} across its sides against {inside} inside.");
-        Assert.True(acrossRows <= 2f * inside + 1f, $"{texture.Name} jumps {acrossRows} from bottom to top against {inside} inside.");
     }
 
     private static float Step(Texture t, int x0, int y0, int x1, int y1) => MathF.Abs(Luma(t.GetPixel(x0, y0)) - Luma(t.GetPixel(x1, y1)));

@@ -6,7 +6,7 @@ namespace Gloomhouse.Game.Content.House;
 /// <summary>The furniture of the upper floor and the cellar, kept out of the ways between doorways.</summary>
 internal static class UpperFloorFurnishings
 {
-    private static readonly Finish[] BookColours = [Finish.Fabric, Finish.Linen, Finish.DarkWood, Finish.Wood];
+    private static readonly Finish[] BookColours = [Finish.Fabric, Finish.DarkWood, Finish.Iron, Finish.Wood];
 
     public static void Place(HouseDressing house)
     {

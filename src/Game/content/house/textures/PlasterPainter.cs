@@ -21,8 +21,8 @@ internal sealed class PlasterPainter
         this.size = size;
         crackMask = new float[size * size];
         var random = new SeededRandom(50);
-        for (int i = 0; i < 7; i++)
-            Crack(random, random.Range(0, size), random.Range(0, size), random.Range(0f, MathF.Tau), random.Range(60, 170), 2);
+        for (int i = 0; i < 9; i++)
+            Crack(random, random.Range(0, size), random.Range(0, size), random.Range(0f, MathF.Tau), random.Range(50, 140), 2);
     }
 
     public Color Shade(float u, float v)
@@ -30,17 +30,19 @@ internal sealed class PlasterPainter
         int x = Math.Min((int)(u * size), size - 1), y = Math.Min((int)(v * size), size - 1);
         float blotch = blotches.At(u, v);
         float worn = Math.Clamp((patches.At(u, v) - 0.6f) * 4f, 0f, 1f);
-        float shade = (0.82f + 0.3f * blotch - 0.12f * worn) * (1f - 0.65f * crackMask[y * size + x]);
+        float shade = (0.82f + 0.3f * blotch - 0.12f * worn) * (1f - 0.45f * crackMask[y * size + x]);
         var color = Color.Lerp(Coat, new Color(0.62f, 0.57f, 0.5f), worn * 0.6f);
         return TexturePainter.Scale(color, shade);
     }
 
-    // A crack walks a pixel at a time, turning a little at each step, and now and then splits in two.
+    // A crack walks a pixel at a time, bending slowly and jagging a little at each step, and now and then splits.
     private void Crack(SeededRandom random, float x, float y, float angle, int length, int branches)
     {
+        float bend = 0f;
         for (int step = 0; step < length; step++)
         {
-            angle += random.Range(-0.35f, 0.35f);
+            bend = 0.9f * bend + random.Range(-0.04f, 0.04f);
+            angle += bend + random.Range(-0.15f, 0.15f);
             x += MathF.Cos(angle);
             y += MathF.Sin(angle);
             Mark(x, y, 1f - 0.6f * step / length);

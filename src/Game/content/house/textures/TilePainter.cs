@@ -37,7 +37,7 @@ internal sealed class TilePainter
         if (MathF.Max(MathF.Abs(lx), MathF.Abs(ly)) > 0.44f) return TexturePainter.Scale(Grout, 0.7f + 0.6f * grime);
 
         int tile = ty * Across + tx;
-        float sheen = 1f + 0.08f * MathF.Max(0f, 1f - 6f * MathF.Abs(lx + ly + 0.2f));
+        float sheen = 1f + 0.04f * MathF.Max(0f, 1f - 4f * MathF.Abs(lx + ly + 0.2f));
         float shade = tone[tile] * sheen * (0.9f + 0.2f * grime) * Edge(lx, ly);
         if (cracks[tile] is var (slope, offset) && MathF.Abs(ly - (slope * lx + offset)) < 0.025f) shade *= 0.45f;
         return TexturePainter.Scale(Glaze, shade);
