@@ -52,6 +52,21 @@ public sealed class SmokeTests : IDisposable
         Assert.True(Sharpness(Png.Read(blurred), 0, 150, 460, 470) < Sharpness(Png.Read(sharp), 0, 150, 460, 470) * 0.7f, "The examine view did not blur the room.");
     }
 
+    [SoundFact]
+    public void WithASoundDeviceTheRoomPlaysItsSoundWithoutError()
+    {
+        // ALSA's null device takes the sound and plays it nowhere, so the mixing runs without a sound card.
+        var config = game.PathOf("asound.conf");
+        File.WriteAllText(config, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        var script = game.PathOf("examine.txt");
+        File.WriteAllText(script, "20 tap B\n40 tap B\n");
+        var (exitCode, output) = game.Run(display: true, new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = config },
+            "--windowed", "--size", "640x360", "--frames", "60", "--script", script);
+        Assert.True(exitCode == 0, $"The game ended with {exitCode}:\n{output}");
+        Assert.DoesNotContain("ERROR", output);
+        Assert.DoesNotContain("No sound device", output);
+    }
+
     [Fact]
     public void AnUnknownOptionPrintsTheUsageAndExitsWithTwo()
     {
