@@ -5,6 +5,7 @@ using Gloomhouse.Desktop.Input;
 using Gloomhouse.Desktop.Launch;
 using Gloomhouse.Desktop.Rendering;
 using Gloomhouse.Game.Content;
+using Gloomhouse.Game.Player;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Services;
 using Raylib_cs;
@@ -93,7 +94,8 @@ internal sealed class GameHost
     {
         var shots = options.Screenshots.OrderBy(s => s.Frame).ToList();
         int lastFrame = options.Frames ?? int.MaxValue;
-        Func<Vector2, bool> overInterface = point => runtime.EventSystem.Raycast(point) is not null;
+        // The look area is drawn as interface but is the game view for the mouse: a click there takes the mouse.
+        Func<Vector2, bool> overInterface = point => MouseCaptureController.IsOverInterface(runtime, point);
         long frame = 0;
 
         // Main game loop
