@@ -56,8 +56,7 @@ internal sealed class DemoRoom
         Static("Bulb", Meshes.Sphere(0.05f, 12, 8), glass, new Vector3(0, Height - 0.55f, 1.8f));
 
         var writing = new GameObject("Writing", scene);
-        writing.Transform.Position = new Vector3(-Width / 2f + 0.01f, 1.55f, 0.9f);
-        writing.Transform.EulerAngles = new Vector3(0, -90, 0);
+        writing.Transform.Position = new Vector3(1.85f, 1.8f, Front + Depth - 0.01f);
         writing.AddComponent<WorldText>(t =>
         {
             t.Value = "ÇIKIŞ YOK\n<size=30>no way out</size>";

@@ -25,7 +25,11 @@ internal static class DemoScene
 
     public static void Build(Scene scene)
     {
-        new GameObject("Render Settings", scene).AddComponent<RenderSettings>();
+        new GameObject("Render Settings", scene).AddComponent<RenderSettings>(r =>
+        {
+            r.FogStart = 2f;
+            r.FogEnd = 13f;
+        });
         new DemoRoom(scene).Build();
         BuildInterface(scene, BuildPlayer(scene));
     }

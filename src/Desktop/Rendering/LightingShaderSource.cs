@@ -119,7 +119,7 @@ internal static class LightingShaderSource
                 float along = dot(-l, spotDirection[i]);
                 // A bright core that softens to the cone's edge, and a faint spill around it, as a hand torch throws.
                 float core = smoothstep(spotCone[i].x, spotCone[i].y, along);
-                float spill = smoothstep(spotCone[i].z, spotCone[i].x, along) * 0.05;
+                float spill = smoothstep(spotCone[i].z, spotCone[i].x, along) * 0.035;
                 float beam = core * core + spill;
                 if (beam > 0.0) light += shade(n, v, l, spotColor[i], beam * fade(d, spotRange[i]));
             }
