@@ -39,7 +39,7 @@ internal sealed class GameHost
 
         // Initialization
         RaylibLog.Attach(log);
-        var window = new GameWindow(settings);
+        var window = new GameWindow(settings, log);
         window.Open(options.Windowed, options.Size);
         var audio = RaylibAudioDevice.Open(log);
         var renderer = FrameRenderer.Load(log);
@@ -104,10 +104,10 @@ internal sealed class GameHost
             frame++;
 
             // Update
-            window.HandleToggleKeys();
             var screen = runtime.Screen;
             input.Read(runtime.Input, renderer.Letterbox, new Vector2(screen.Width, screen.Height), overInterface);
             script?.Apply(runtime.Input, frame, runtime.Time.UnscaledTime, runtime.Scene);
+            window.HandleToggleKeys(runtime.Input);
             runtime.Frame(Raylib.GetFrameTime());
             audio.Update(runtime.Scene, runtime.Time.UnscaledTime);
 

@@ -1,3 +1,5 @@
+using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Input;
 using Gloomhouse.Platform.Services;
 using Raylib_cs;
 
@@ -17,9 +19,14 @@ internal sealed class GameWindow
     public const int DefaultHeight = 720;
 
     private readonly SettingsStore settings;
+    private readonly ILog log;
     private bool playerWantsFullScreen;
 
-    public GameWindow(SettingsStore settings) => this.settings = settings;
+    public GameWindow(SettingsStore settings, ILog log)
+    {
+        this.settings = settings;
+        this.log = log;
+    }
 
     /// <summary>Whether the player wants full screen: what the game's own resolution changes may ask for.</summary>
     public bool PlayerWantsFullScreen => playerWantsFullScreen;
@@ -48,14 +55,18 @@ internal sealed class GameWindow
         if (fullScreen != IsFullScreen) Raylib.ToggleBorderlessWindowed();
     }
 
-    /// <summary>Switches between full screen and a window when the player presses F11 or Alt+Enter.</summary>
-    public void HandleToggleKeys()
+    /// <summary>
+    /// Switches between full screen and a window when the player presses F11 or Alt+Enter; read from the game's
+    /// input, after the keyboard and any input script, so a script can switch too.
+    /// </summary>
+    public void HandleToggleKeys(InputState input)
     {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (!Raylib.IsKeyPressed(KeyboardKey.F11) && !(alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) return;
+        bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
+        if (!input.GetKeyDown(Key.F11) && !(alt && input.GetKeyDown(Key.Enter))) return;
         playerWantsFullScreen = !IsFullScreen;
         settings.SetInt(FullScreenKey, playerWantsFullScreen ? 1 : 0);
         SetFullScreen(playerWantsFullScreen);
+        log.Info(playerWantsFullScreen ? "Full screen; kept for the next start." : "Windowed; kept for the next start.");
     }
 
     public void Close() => Raylib.CloseWindow();

@@ -100,7 +100,7 @@ internal static class DemoScene
             .Anchored(new Vector2(0, 1), new Vector2(48, -40));
 
         UiFactory.Label(root, "Controls",
-            "Tıkla: bak · click to look    WASD: yürü · walk    B: bulanıklık · blur    Esc: fareyi bırak · free the mouse    F11: tam ekran · full screen",
+            "Tıkla: bak · click to look    WASD: yürü · walk    B: bulanıklık · blur    R: çözünürlük · resolution    Esc: fareyi bırak · free the mouse    F11: tam ekran · full screen",
             22, TextAnchor.LowerLeft, new Vector2(1500, 40), new Color(0.55f, 0.55f, 0.52f))
             .Anchored(new Vector2(0, 0), new Vector2(48, 36));
 

@@ -67,6 +67,24 @@ public sealed class SmokeTests : IDisposable
         Assert.DoesNotContain("No sound device", output);
     }
 
+    [DisplayFact]
+    public void TheSwitchToAWindowIsKeptForTheNextStart()
+    {
+        var script = game.PathOf("toggle.txt");
+        File.WriteAllText(script, "10 tap F11\n");
+        string[] args = ["--size", "640x360", "--frames", "20", "--script", script];
+
+        var (first, firstOutput) = game.Run(display: true, args);
+        Assert.True(first == 0, firstOutput);
+        Assert.Contains("Windowed; kept for the next start.", firstOutput);
+        Assert.Contains("\"FullScreen\"", File.ReadAllText(Path.Combine(game.PathOf("config"), "gloomhouse", "settings.json")));
+
+        // Started in the window chosen last time, the same key now goes back to full screen.
+        var (second, secondOutput) = game.Run(display: true, args);
+        Assert.True(second == 0, secondOutput);
+        Assert.Contains("Full screen; kept for the next start.", secondOutput);
+    }
+
     [Fact]
     public void AnUnknownOptionPrintsTheUsageAndExitsWithTwo()
     {
