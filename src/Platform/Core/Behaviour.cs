@@ -18,8 +18,13 @@ public abstract class Behaviour : Component
 {
     private bool enabled = true;
 
+    private int frameCallbacks = -1;
+
     internal bool Awakened { get; set; }
     internal bool Started { get; set; }
+
+    /// <summary>The per-frame callbacks this kind of behaviour overrides, as bits of <see cref="FrameCallbacks"/>.</summary>
+    internal int FrameCallbackMask => frameCallbacks >= 0 ? frameCallbacks : frameCallbacks = FrameCallbacks.OverriddenBy(GetType());
 
     /// <summary>Whether the behaviour takes part in the frame; switching it calls OnEnable or OnDisable.</summary>
     public bool Enabled

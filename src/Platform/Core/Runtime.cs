@@ -92,9 +92,9 @@ public sealed class Runtime
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];
-            if (b.Started || !b.IsActiveAndEnabled) continue;
+            if (b.Started || (b.FrameCallbackMask & FrameCallbacks.PerFrame) == 0 || !b.IsActiveAndEnabled) continue;
             b.Started = true;
-            Lifecycle.Invoke(b, Callback.Start);
+            if ((b.FrameCallbackMask & FrameCallbacks.Bit(Callback.Start)) != 0) Lifecycle.Invoke(b, Callback.Start);
         }
     }
 
@@ -123,10 +123,11 @@ public sealed class Runtime
         // Behaviours added during the pass wait for their Start, so the count taken here is enough.
         var list = scene.Behaviours;
         int count = list.Count;
+        int bit = FrameCallbacks.Bit(callback);
         for (int i = 0; i < count; i++)
         {
             var b = list[i];
-            if (b.Started && b.IsActiveAndEnabled) Lifecycle.Invoke(b, callback);
+            if ((b.FrameCallbackMask & bit) != 0 && b.Started && b.IsActiveAndEnabled) Lifecycle.Invoke(b, callback);
         }
     }
 
@@ -138,7 +139,7 @@ public sealed class Runtime
         for (int i = 0; i < count; i++)
         {
             var b = list[i];
-            if (!b.Started || !b.IsActiveAndEnabled) continue;
+            if ((b.FrameCallbackMask & FrameCallbacks.OnGUI) == 0 || !b.Started || !b.IsActiveAndEnabled) continue;
             try
             {
                 b.CallOnGUI(Overlay);

@@ -54,8 +54,9 @@ public abstract class LayoutGroup : Core.Behaviour
     private Vector2 CollectChildren()
     {
         children.Clear();
-        foreach (var child in Transform.Children)
-            if (child is RectTransform rect && child.GameObject.ActiveSelf) children.Add(rect);
+        var all = Transform.Children;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is RectTransform rect && rect.GameObject.ActiveSelf) children.Add(rect);
         return RectGeometry.LocalRect((RectTransform)Transform).Size;
     }
 }

@@ -19,7 +19,9 @@ public static class LayoutRebuilder
     private static void Fit(Transform node)
     {
         if (!node.GameObject.ActiveSelf) return;
-        foreach (var child in node.Children) Fit(child);
+        // Index loops: a foreach over the read-only child list would allocate on every node, every frame.
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++) Fit(children[i]);
         if (node.GameObject.GetComponent<ContentSizeFitter>() is { Enabled: true } fitter) fitter.Fit();
     }
 
@@ -27,6 +29,7 @@ public static class LayoutRebuilder
     {
         if (!node.GameObject.ActiveSelf) return;
         if (node.GameObject.GetComponent<LayoutGroup>() is { Enabled: true } group) group.Arrange();
-        foreach (var child in node.Children) Arrange(child);
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++) Arrange(children[i]);
     }
 }

@@ -19,8 +19,11 @@ public static class UiDrawOrder
     public static void CollectCanvases(Scene scene, List<Canvas> into)
     {
         into.Clear();
-        foreach (var obj in scene.Objects)
+        // Index loops throughout: this runs every frame, and a foreach over a read-only list allocates.
+        var objects = scene.Objects;
+        for (int i = 0; i < objects.Count; i++)
         {
+            var obj = objects[i];
             if (!obj.IsAlive || obj.Transform is not RectTransform rect || rect.Parent is RectTransform) continue;
             var canvas = obj.GetComponent<Canvas>();
             if (canvas is not null && canvas.IsActiveAndEnabled) InsertBySortingOrder(into, canvas);
@@ -36,10 +39,12 @@ public static class UiDrawOrder
 
     private static void Collect(Transform node, List<Graphic> into)
     {
-        foreach (var component in node.GameObject.Components)
-            if (component is Graphic { IsActiveAndEnabled: true } graphic) into.Add(graphic);
-        foreach (var child in node.Children)
-            if (child.GameObject.ActiveSelf) Collect(child, into);
+        var components = node.GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic) into.Add(graphic);
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].GameObject.ActiveSelf) Collect(children[i], into);
     }
 
     private static void InsertBySortingOrder(List<Canvas> list, Canvas canvas)

@@ -32,8 +32,9 @@ internal static class UiHitTest
             if (hit is not null) return hit;
         }
         if (!RectGeometry.Contains(min, size, point)) return null;
-        foreach (var component in node.GameObject.Components)
-            if (component is Graphic { RaycastTarget: true, IsActiveAndEnabled: true } graphic) return graphic;
+        var components = node.GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { RaycastTarget: true, IsActiveAndEnabled: true } graphic) return graphic;
         return null;
     }
 }

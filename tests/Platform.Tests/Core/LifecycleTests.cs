@@ -194,4 +194,27 @@ public sealed class LifecycleTests
         Assert.True(log.Contains("boom"));
         Assert.Equal(1, forgiving.Runtime.ErrorCount);
     }
+
+    private class Ticker : Behaviour
+    {
+        public int Updates;
+
+        protected override void Update() => Updates++;
+    }
+
+    private sealed class DerivedTicker : Ticker
+    {
+        public int LateUpdates;
+
+        protected override void LateUpdate() => LateUpdates++;
+    }
+
+    [Fact]
+    public void CallbacksOverriddenAnywhereBelowBehaviourAreCalled()
+    {
+        DerivedTicker derived = null!;
+        sim.Build(s => derived = new GameObject("d", s).AddComponent<DerivedTicker>());
+        sim.Frames(3);
+        Assert.Equal((3, 3), (derived.Updates, derived.LateUpdates));
+    }
 }
