@@ -35,6 +35,7 @@ internal sealed class GameHost
     public int Run()
     {
         var script = options.ScriptPath is null ? null : new ScriptPlayer(InputScript.Load(options.ScriptPath), log);
+        if (Check(options) is { } problem) return Usage(problem);
         var settings = new SettingsStore(SettingsStore.DefaultPath(), log);
 
         // Initialization
@@ -54,11 +55,10 @@ internal sealed class GameHost
             AudioDevice = audio,
         });
 
-        int exitCode = 0;
         try
         {
-            exitCode = Start(runtime);
-            if (exitCode == 0) Loop(runtime, window, input, audio, renderer, script);
+            Start(runtime);
+            Loop(runtime, window, input, audio, renderer, script);
         }
         finally
         {
@@ -70,24 +70,34 @@ internal sealed class GameHost
             RaylibLog.Detach();
             settings.SaveIfDirty();
         }
-        return exitCode;
+        return 0;
     }
 
-    private int Start(Runtime runtime)
+    private void Start(Runtime runtime)
+    {
+        Configure(runtime);
+        if (options.Language is { } language) runtime.Localization.CurrentLanguage = language;
+        runtime.Scenes.LoadScene(options.Scene ?? (runtime.Scenes.Has(FirstSceneName) ? FirstSceneName : DemoScene.Name));
+    }
+
+    /// <summary>Gives a runtime the game's languages, scenes and resources, and the demo room.</summary>
+    private static void Configure(Runtime runtime)
     {
         GameSetup.Configure(runtime);
         DemoScene.Register(runtime.Scenes);
-        if (options.Language is { } language)
-        {
-            if (!runtime.Localization.Languages.Contains(language))
-                return Usage($"--lang wants one of {string.Join(", ", runtime.Localization.Languages)}, not \"{language}\".");
-            runtime.Localization.CurrentLanguage = language;
-        }
-        var scene = options.Scene ?? (runtime.Scenes.Has(FirstSceneName) ? FirstSceneName : DemoScene.Name);
-        if (!runtime.Scenes.Has(scene))
-            return Usage($"--scene wants one of {string.Join(", ", runtime.Scenes.Names)}, not \"{scene}\".");
-        runtime.Scenes.LoadScene(scene);
-        return 0;
+    }
+
+    /// <summary>What is wrong with the language or scene asked for, found on a runtime without a window, or null.</summary>
+    private static string? Check(LaunchOptions options)
+    {
+        if (options.Language is null && options.Scene is null) return null;
+        var runtime = new Runtime(new RuntimeOptions { Log = new MemoryLog() });
+        Configure(runtime);
+        if (options.Language is { } language && !runtime.Localization.Languages.Contains(language))
+            return $"--lang wants one of {string.Join(", ", runtime.Localization.Languages)}, not \"{language}\".";
+        if (options.Scene is { } scene && !runtime.Scenes.Has(scene))
+            return $"--scene wants one of {string.Join(", ", runtime.Scenes.Names)}, not \"{scene}\".";
+        return null;
     }
 
     private void Loop(Runtime runtime, GameWindow window, InputMapper input, RaylibAudioDevice audio, FrameRenderer renderer, ScriptPlayer? script)

@@ -94,6 +94,17 @@ public sealed class SmokeTests : IDisposable
         Assert.Contains("Usage:", output);
     }
 
+    [Theory]
+    [InlineData("--lang", "Klingon", "English, Turkish")]
+    [InlineData("--scene", "Attic", "Demo")]
+    public void AnUnknownLanguageOrSceneIsAUsageErrorBeforeAnyWindowOpens(string option, string value, string known)
+    {
+        var (exitCode, output) = game.Run(display: false, option, value);
+        Assert.Equal(2, exitCode);
+        Assert.Contains(known, output);
+        Assert.Contains("Usage:", output);
+    }
+
     [Fact]
     public void HelpPrintsTheUsage()
     {
