@@ -18,6 +18,6 @@ public static class LevelScene
         GameManagerContent.Add(scene, hud.Transform);
         NotificationContent.Add(scene, hud.Transform);
         var hand = HandContent.Add(scene, player.HandAnchor, HandContent.BatteryBar(hud.Transform));
-        InventoryContent.Add(scene, hand, catalogue);
+        InventoryViewsContent.Add(scene, hud.Transform, hand, catalogue, player);
     }
 }
