@@ -1,0 +1,395 @@
+using System.Numerics;
+using Gloomhouse.Game.Audio;
+using Gloomhouse.Game.Content;
+using Gloomhouse.Game.Interaction;
+using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Physics;
+using Gloomhouse.Platform.Rendering;
+using Gloomhouse.Platform.Tweening;
+using Gloomhouse.Platform.UI;
+
+namespace Gloomhouse.Game.Inventory;
+
+/// <summary>
+/// What the crosshair does with small things. Every frame a ray from the main camera finds what the player looks at:
+/// a collectable ("Examine"), a thing that can only be looked at ("JustExamine") or a close-up station ("Zoom"),
+/// and the crosshair and buttons follow. Examining lifts the thing in front of the camera, blurs the world behind it
+/// and stops time until the player puts it back or takes it; a collectable can also be picked up at once. The
+/// close-up hands the view to the station's own camera and takes it back.
+/// </summary>
+/// <remarks>
+/// Lives on the main camera's object, beside the camera's blur, and lifts things along that object's forward axis.
+/// </remarks>
+public sealed class ExamineSystem : Behaviour
+{
+    public const string ExamineTag = "Examine";
+    public const string JustExamineTag = "JustExamine";
+    public const string ZoomTag = "Zoom";
+
+    /// <summary>Marks an object that has done its work; no ray offers it again.</summary>
+    public const string KillTag = "Kill";
+
+    /// <summary>How far the crosshair reaches, in metres.</summary>
+    public const float Reach = 5f;
+
+    /// <summary>How far in front of the camera a collectable and a thing only to be looked at are held.</summary>
+    public const float CollectableDistance = 0.8f;
+    public const float JustExamineDistance = 0.6f;
+
+    /// <summary>The seconds of lifting, putting back and fading the blur in or out.</summary>
+    public const float MoveSeconds = 0.5f;
+
+    /// <summary>The seconds of the close-up camera's flight either way.</summary>
+    public const float FlightSeconds = 2f;
+
+    /// <summary>The blur while examining: its passes and their spread.</summary>
+    public const float ExamineIterations = 4f;
+    public const float ExamineSpread = 0.6f;
+
+    /// <summary>Degrees of turn per unit of pointer axis.</summary>
+    public const float TurnPerUnit = 15f;
+
+    // The crosshair while examining or in a close-up: white, fully transparent.
+    private static readonly Color Unseen = Color.White.WithAlpha(0f);
+
+    private Camera mainCam = null!;
+    private GameObject? clickedObject;
+    private Vector3 originaPosition;
+    private Vector3 originalRotation;
+    internal float rotationDeadzone = 0.1f;
+    private Blur blur = null!;
+    private bool examineMode;
+    internal Image crosshair = null!;
+    internal Sprite normalCross = null!;
+    internal Sprite examineCross = null!;
+    internal GameObject ExamineOpenButton = null!;
+    internal GameObject ExamineExitButton = null!;
+    internal GameObject GetItemButton = null!;
+    internal GameObject ExamineGetItemButton = null!;
+    internal GameObject ExamineOverlay = null!;
+    internal Text ExamineInfoText = null!;
+    internal GameObject zoomButton = null!;
+    internal FloatingJoystick floatingJoystick = null!;
+    internal Inventory inventory = null!;
+    internal GameObject rightPanel = null!;
+    private bool clickButton;
+    private int raycastItemID;
+    private GameObject? raycastItem;
+    private IZoomStation? selectedZoom;
+
+    // The lift that is still under way, so that leaving examine mode can cancel it before it stops time.
+    private Tween? lift;
+
+    /// <summary>The examine button: with true, the next look at an examinable thing lifts it.</summary>
+    public bool setClick
+    {
+        set => clickButton = value;
+    }
+
+    protected override void Awake()
+    {
+        mainCam = Camera.FindMain(Scene)!;
+        blur = GetComponent<Blur>()!;
+    }
+
+    protected override void Start()
+    {
+        clickButton = false;
+        examineMode = false;
+    }
+
+    protected override void Update()
+    {
+        CastRay();
+        Turn();
+    }
+
+    /// <summary>The pick-up button: takes the collectable under the crosshair without examining it.</summary>
+    public void AddRaycastLookItem()
+    {
+        // The button belongs to looking around; what is being examined is taken with the take button.
+        if (examineMode || raycastItem is null) return;
+        if (!inventory.slotIsAvaible(inventory.usedSlot))
+        {
+            NoSlot();
+            return;
+        }
+        PlayPickSound();
+        SetExamineButton(false);
+        Remove(raycastItem);
+        inventory.AddItem(raycastItemID);
+    }
+
+    /// <summary>The take button: puts the examined collectable into the inventory, or says that there is no room.</summary>
+    public void AddClickedItem()
+    {
+        if (clickedObject is null) return;
+        if (!inventory.slotIsAvaible(inventory.usedSlot))
+        {
+            // The world stays stopped, so the toast shows once the object has been put back.
+            NoSlot();
+            return;
+        }
+        int id = clickedObject.GetComponent<ItemInfo>()!.itemID;
+        PlayPickSound();
+        SetExamineButton(false);
+        Remove(clickedObject);
+        ExitAddedItem();
+        inventory.AddItem(id);
+    }
+
+    /// <summary>The put-back button: the examined thing returns to where it lay, and time runs again.</summary>
+    public void ExitExamineMode()
+    {
+        if (clickedObject is null) return;
+        var examined = clickedObject;
+        CancelLift();
+        SetLayer(examined, GameLayers.Interact);
+        ExamineExitButton.SetActive(false);
+        ExamineGetItemButton.SetActive(false);
+        ExamineInfoText.GameObject.SetActive(false);
+        FadeBlur(0f, 0f);
+        examined.Transform.DOMove(originaPosition, MoveSeconds).OnComplete(() => PutBack(examined));
+        examined.Transform.DORotate(originalRotation, MoveSeconds);
+        Time.TimeScale = 1f;
+    }
+
+    /// <summary>Leaves examine mode at once after a take.</summary>
+    public void ExitAddedItem()
+    {
+        CancelLift();
+        examineMode = false;
+        FadeBlur(0f, 0f).OnComplete(() => blur.Enabled = false);
+        clickButton = false;
+        crosshair.Color = Color.White;
+        ExamineOverlay.SetActive(false);
+        floatingJoystick.Enabled = true;
+        ExamineExitButton.SetActive(false);
+        ExamineGetItemButton.SetActive(false);
+        ExamineInfoText.GameObject.SetActive(false);
+        rightPanel.SetActive(true);
+        Time.TimeScale = 1f;
+    }
+
+    /// <summary>The close-up button: the station's camera takes over the view and flies to its close pose.</summary>
+    public void ZoomTrigger()
+    {
+        if (selectedZoom is not { } station) return;
+        zoomButton.SetActive(false);
+        floatingJoystick.GameObject.SetActive(false);
+        rightPanel.SetActive(false);
+        crosshair.Color = Unseen;
+        station.GameObject.Tag = KillTag;
+
+        var view = station.zoomCamera.Transform;
+        view.DOMove(mainCam.Transform.Position, 0f).IgnoreTimeScale();
+        view.DORotate(mainCam.Transform.EulerAngles, 0.01f).IgnoreTimeScale().OnComplete(() =>
+        {
+            station.zoomCamera.GameObject.SetActive(true);
+            var pose = station.cameraPosition.Transform;
+            view.DOMove(pose.Position, FlightSeconds).IgnoreTimeScale();
+            view.DORotate(pose.EulerAngles, FlightSeconds).IgnoreTimeScale();
+            station.light.SetActive(true);
+        });
+    }
+
+    /// <summary>
+    /// Flies the view back from the close-up and gives the player the controls again. With false the station may be
+    /// entered again; with true it stays used up.
+    /// </summary>
+    public void ZoomExit(bool value)
+    {
+        if (selectedZoom is not { } station) return;
+        var view = station.zoomCamera.Transform;
+        view.DOMove(mainCam.Transform.Position, FlightSeconds).IgnoreTimeScale();
+        view.DORotate(mainCam.Transform.EulerAngles, FlightSeconds).IgnoreTimeScale().OnComplete(() =>
+        {
+            floatingJoystick.GameObject.SetActive(true);
+            rightPanel.SetActive(true);
+            station.zoomCamera.GameObject.SetActive(false);
+            crosshair.Color = Color.White;
+            if (!value) station.GameObject.Tag = ZoomTag;
+        });
+        station.light.SetActive(false);
+    }
+
+    private void CastRay()
+    {
+        var eye = mainCam.Transform;
+        if (!Scene.Physics.Raycast(eye.Position, eye.Forward, out var hit, Reach))
+        {
+            LookAtNothing();
+            return;
+        }
+        var target = hit.Transform.GameObject;
+        if (target.CompareTag(ExamineTag))
+        {
+            raycastItemID = target.GetComponent<ItemInfo>()!.itemID;
+            raycastItem = target;
+            SetCrosshair(examineCross);
+            SetExamineButton(true);
+            if (clickButton && !examineMode) EnterExamineMode(target, CollectableDistance, collectable: true);
+        }
+        else if (target.CompareTag(ZoomTag))
+        {
+            if (!zoomButton.ActiveSelf) zoomButton.SetActive(true);
+            selectedZoom = target.GetComponent<IZoomStation>();
+        }
+        else if (target.CompareTag(JustExamineTag))
+        {
+            raycastItem = target;
+            SetCrosshair(examineCross);
+            SetJustExamine(true);
+            if (clickButton && !examineMode) EnterExamineMode(target, JustExamineDistance, collectable: false);
+        }
+        else
+        {
+            LookAtNothing();
+        }
+    }
+
+    private void LookAtNothing()
+    {
+        SetCrosshair(normalCross);
+        SetExamineButton(false);
+        if (zoomButton.ActiveSelf) zoomButton.SetActive(false);
+    }
+
+    /// <summary>Turns the examined thing by the pointer's movement while the pointer is held; at time scale 0 too.</summary>
+    private void Turn()
+    {
+        if (!examineMode || clickedObject is null || !PointerAxes.PrimaryHeld(Runtime.Input)) return;
+        var axes = PointerAxes.Read(Runtime.Input);
+        var eye = mainCam.Transform;
+        var turned = clickedObject.Transform;
+        turned.Rotate(eye.Up, MathF.Abs(axes.X) > rotationDeadzone ? -TurnPerUnit * axes.X : 0f, Space.World);
+        turned.Rotate(eye.Right, MathF.Abs(axes.Y) > rotationDeadzone ? TurnPerUnit * axes.Y : 0f, Space.World);
+    }
+
+    private void EnterExamineMode(GameObject target, float distance, bool collectable)
+    {
+        FadeBlur(ExamineIterations, ExamineSpread);
+        blur.Enabled = true;
+        if (collectable) ExamineGetItemButton.SetActive(true);
+        clickedObject = target;
+        target.Layer = GameLayers.Examine;
+        if (!collectable && target.Transform.ChildCount > 0) target.Transform.GetChild(0).GameObject.Layer = GameLayers.Examine;
+        target.GetComponent<Collider>()!.IsTrigger = true;
+        originaPosition = target.Transform.Position;
+        originalRotation = target.Transform.EulerAngles;
+        var held = mainCam.Transform.Position + distance * Transform.Forward;
+        lift = target.Transform.DOMove(held, MoveSeconds).OnComplete(() =>
+        {
+            lift = null;
+            Time.TimeScale = 0f;
+        });
+        examineMode = true;
+    }
+
+    /// <summary>
+    /// Shows or hides the examine and pick-up buttons while looking around; the first ray cast after entering
+    /// examine mode lays out the controls for examining a collectable instead.
+    /// </summary>
+    private void SetExamineButton(bool on)
+    {
+        if (!examineMode)
+        {
+            Show(ExamineOpenButton, on);
+            Show(GetItemButton, on);
+            return;
+        }
+        if (!ExamineOpenButton.ActiveSelf) return;
+        ExamineLayout();
+        ExamineInfoText.GameObject.SetActive(true);
+        ExamineInfoText.Value = inventory.GetItemInfo(raycastItemID);
+    }
+
+    /// <summary>As <see cref="SetExamineButton"/> for a thing that can only be looked at: no pick-up, no description.</summary>
+    private void SetJustExamine(bool on)
+    {
+        if (!examineMode)
+        {
+            Show(ExamineOpenButton, on);
+            // A pick-up button left from a collectable would take this thing as that collectable.
+            Show(GetItemButton, false);
+            return;
+        }
+        if (ExamineOpenButton.ActiveSelf) ExamineLayout();
+    }
+
+    private void ExamineLayout()
+    {
+        rightPanel.SetActive(false);
+        GetItemButton.SetActive(false);
+        ExamineOpenButton.SetActive(false);
+        floatingJoystick.Enabled = false;
+        ExamineExitButton.SetActive(true);
+        ExamineOverlay.SetActive(true);
+        crosshair.Color = Unseen;
+    }
+
+    /// <summary>The end of putting back: the thing is solid again, the controls return and the blur goes.</summary>
+    private void PutBack(GameObject examined)
+    {
+        examined.GetComponent<Collider>()!.IsTrigger = false;
+        clickButton = false;
+        examineMode = false;
+        crosshair.Color = Color.White;
+        ExamineOverlay.SetActive(false);
+        rightPanel.SetActive(true);
+        floatingJoystick.Enabled = true;
+        blur.Enabled = false;
+        if (examined.Name != ChaliceController.ExamineName) return;
+        examined.GetComponent<ChaliceController>()!.TriggerBoxShelf();
+        examined.Name = ChaliceController.UsedName;
+    }
+
+    /// <summary>
+    /// Stops a lift still under way, so that its end cannot stop time after the player has left examine mode, and
+    /// the blur's fade in, so that it cannot outlast the fade out.
+    /// </summary>
+    private void CancelLift()
+    {
+        lift?.Kill();
+        lift = null;
+    }
+
+    /// <summary>Tweens the blur to its passes and spread; returns the spread's tween, which ends last.</summary>
+    private Tween FadeBlur(float iterations, float spread)
+    {
+        // A fade still running, in or out, would fight this one and, ending later, switch the blur off under it.
+        Scene.Tweens.Kill(blur);
+        Scene.Tweens.To(() => blur.iterations, v => blur.iterations = v, iterations, MoveSeconds, blur);
+        return Scene.Tweens.To(() => blur.blurSpread, v => blur.blurSpread = v, spread, MoveSeconds, blur);
+    }
+
+    private void NoSlot() => NotificationController.Instance.CreateNotification(Runtime.Localization.Translate("NoSlot"));
+
+    private void PlayPickSound() => AudioSourceController.Instance.CreateSound(AudioSourceController.Instance.pickSound, Transform, false);
+
+    private void SetCrosshair(Sprite sprite)
+    {
+        if (crosshair.Sprite != sprite) crosshair.Sprite = sprite;
+    }
+
+    /// <summary>
+    /// Destroys a taken thing, and hides it at once, so that the rest of this frame neither sees it under the
+    /// crosshair nor offers it again.
+    /// </summary>
+    private void Remove(GameObject taken)
+    {
+        taken.SetActive(false);
+        Scene.Destroy(taken);
+    }
+
+    private static void SetLayer(GameObject examined, int layer)
+    {
+        examined.Layer = layer;
+        if (examined.Transform.ChildCount > 0) examined.Transform.GetChild(0).GameObject.Layer = layer;
+    }
+
+    private static void Show(GameObject shown, bool on)
+    {
+        if (shown.ActiveSelf != on) shown.SetActive(on);
+    }
+}

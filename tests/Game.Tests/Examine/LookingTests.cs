@@ -1,0 +1,79 @@
+using Gloomhouse.Game.Content;
+using Gloomhouse.Game.Inventory;
+using Gloomhouse.Platform.Core;
+
+namespace Gloomhouse.Game.Tests.Examine;
+
+public sealed class LookingTests
+{
+    public static TheoryData<string, float, bool, bool, bool, bool> Sights => new()
+    {
+        // tag, distance, examine button, pick-up button, close-up button, examine crosshair
+        { ExamineSystem.ExamineTag, 4.9f, true, true, false, true },
+        { ExamineSystem.ExamineTag, 5.1f, false, false, false, false },
+        { ExamineSystem.JustExamineTag, 4.9f, true, false, false, true },
+        { ExamineSystem.JustExamineTag, 5.1f, false, false, false, false },
+        { ExamineSystem.ZoomTag, 4.9f, false, false, true, false },
+        { ExamineSystem.ZoomTag, 5.1f, false, false, false, false },
+        { ExamineSystem.KillTag, 2f, false, false, false, false },
+        { GameObject.Untagged, 2f, false, false, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sights))]
+    public void TheCrosshairReachesFiveMetresAndKnowsThingsByTheirTags(string tag, float distance, bool examine, bool pickUp, bool zoom, bool examineCross)
+    {
+        var stage = new ExamineStage();
+        var thing = tag switch
+        {
+            ExamineSystem.ExamineTag => stage.Collectable(7, distance),
+            ExamineSystem.ZoomTag => stage.Station().GameObject,
+            _ => stage.Thing("Thing", tag, distance),
+        };
+        if (tag == ExamineSystem.ZoomTag) thing.Transform.Position = stage.Ahead(distance + ExamineStage.Side / 2f);
+        stage.Sim.Frame();
+
+        var e = stage.Examine;
+        Assert.Equal(examine, stage.Shown(e.ExamineOpenButton));
+        Assert.Equal(pickUp, stage.Shown(e.GetItemButton));
+        Assert.Equal(zoom, stage.Shown(e.zoomButton));
+        Assert.Same(examineCross ? e.examineCross : e.normalCross, e.crosshair.Sprite);
+    }
+
+    [Fact]
+    public void LookingAwayFromACollectableHidesBothButtonsAndRestoresTheCrosshair()
+    {
+        var stage = new ExamineStage();
+        var key = stage.Collectable(7);
+        stage.Sim.Frame();
+        Assert.True(stage.Shown(stage.Examine.GetItemButton));
+
+        key.Transform.Position += new System.Numerics.Vector3(3f, 0f, 0f);
+        stage.Sim.Frame();
+        var e = stage.Examine;
+        Assert.False(stage.Shown(e.ExamineOpenButton));
+        Assert.False(stage.Shown(e.GetItemButton));
+        Assert.Same(e.normalCross, e.crosshair.Sprite);
+    }
+
+    [Fact]
+    public void APickUpButtonLeftFromACollectableIsNotOfferedForAThingOnlyToBeLookedAt()
+    {
+        var stage = new ExamineStage();
+        var key = stage.Collectable(7);
+        var photograph = stage.Sight("Photograph", 3f);
+        stage.Sim.Frame();
+        key.SetActive(false);
+        stage.Sim.Frame();
+        Assert.True(stage.Shown(stage.Examine.ExamineOpenButton));
+        Assert.False(stage.Shown(stage.Examine.GetItemButton));
+
+        stage.Tap(ExamineContent.PickUpKey);
+        Assert.True(photograph.IsAlive);
+        Assert.Equal(0, stage.Inventory.usedSlot);
+
+        key.SetActive(true);
+        stage.Sim.Frame();
+        Assert.True(stage.Shown(stage.Examine.GetItemButton), "Back on the collectable, it can be picked up again.");
+    }
+}
