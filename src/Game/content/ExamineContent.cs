@@ -55,6 +55,8 @@ public static class ExamineContent
 
         var root = GameObject.CreateUI("Examine", scene, hud);
         root.RectTransform!.Stretch();
+        // Just over the player's controls, whose look area would take the buttons' presses, and under every panel.
+        if (player.Controls.Root.Transform.Parent == hud) root.Transform.SetSiblingIndex(player.Controls.Root.Transform.GetSiblingIndex() + 1);
         var overlay = UiFactory.Panel(root.Transform, "ExamineOverlay", OverlayColor).Stretched();
         overlay.RaycastTarget = false;
         var crosshair = UiFactory.Image(root.Transform, "Crosshair", CrosshairSprites.Normal, CrosshairSize);

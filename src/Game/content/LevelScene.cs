@@ -18,6 +18,8 @@ public static class LevelScene
         GameManagerContent.Add(scene, hud.Transform);
         NotificationContent.Add(scene, hud.Transform);
         var hand = HandContent.Add(scene, player.HandAnchor, HandContent.BatteryBar(hud.Transform));
-        InventoryViewsContent.Add(scene, hud.Transform, hand, catalogue, player);
+        var inventory = InventoryViewsContent.Add(scene, hud.Transform, hand, catalogue, player);
+        CollectablesContent.Add(scene, house.Anchors);
+        ExamineContent.Add(scene, player, hud.Transform, inventory);
     }
 }

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Gloomhouse.Game.Content;
+using Gloomhouse.Game.Interaction;
+using Gloomhouse.Game.Inventory;
+using Gloomhouse.Game.Player;
+using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Physics;
+using Gloomhouse.Platform.Rendering;
+using Gloomhouse.Platform.Services;
+
+namespace Gloomhouse.Game.Tests.Examine;
+
+/// <summary>The collectables and the examine mode in the real level.</summary>
+public sealed class LevelCollectablesTests
+{
+    private readonly Simulation sim;
+
+    public LevelCollectablesTests()
+    {
+        sim = new Simulation(new RuntimeOptions { ThrowOnError = true, Log = new MemoryLog(), Screen = new HeadlessScreen(1280, 720) });
+        GameSetup.Configure(sim.Runtime);
+        sim.Load(LevelScene.Name);
+        sim.Frame();
+    }
+
+    private List<GameObject> Collectables => sim.Scene.FindObjectsWithTag(ExamineSystem.ExamineTag);
+
+    [Fact]
+    public void TheHouseHoldsTheFourteenCollectablesAndThreeThingsOnlyToBeLookedAt()
+    {
+        var ids = Collectables.Select(c => c.GetComponent<ItemInfo>()!.itemID).Order();
+        int[] expected = [1, 3, 4, .. Enumerable.Range(DataItem.FirstKey, DataItem.KeyCount), 11, 12, 13, 13, 14];
+        Assert.Equal(expected, ids);
+        var sights = sim.Scene.FindObjectsWithTag(ExamineSystem.JustExamineTag);
+        Assert.Equal(3, sights.Count);
+        Assert.All(Collectables.Concat(sights), thing =>
+        {
+            Assert.Equal(GameLayers.Interact, thing.Layer);
+            Assert.NotNull(thing.GetComponent<Collider>());
+            Assert.NotNull(thing.GetComponent<MeshRenderer>());
+        });
+        var chalice = Assert.Single(sights, s => s.Name == ChaliceController.ExamineName);
+        Assert.NotNull(chalice.GetComponent<ChaliceController>());
+        Assert.Contains(sights, s => s.Transform.ChildCount > 0 && s.Transform.GetChild(0).GameObject.GetComponent<WorldText>() is { Value.Length: > 0 });
+    }
+
+    [Fact]
+    public void EveryCollectableIsUnderTheCrosshairOfAPlayerStandingNearby()
+    {
+        var unseen = Collectables
+            .Where(c => !StandingPoints.EyesSeeing(sim.Scene.Physics, c).Any())
+            .Select(c => $"{c.Name} at {c.Transform.Position}")
+            .ToList();
+        Assert.Empty(unseen);
+    }
+
+    [Fact]
+    public void APlayerAtTheHallTableExaminesTheFlashlightAndTakesIt()
+    {
+        var flashlight = Assert.Single(Collectables, c => c.GetComponent<ItemInfo>()!.itemID == 3);
+        var eye = StandingPoints.EyesSeeing(sim.Scene.Physics, flashlight).First();
+        var camera = Camera.FindMain(sim.Scene)!;
+        StandAndLook(camera, eye, flashlight.Transform.Position);
+        sim.Frames(2);
+        var examine = camera.GetComponent<ExamineSystem>()!;
+        Assert.True(examine.ExamineOpenButton.ActiveInHierarchy);
+
+        sim.Tap(ExamineContent.ExamineKey);
+        Assert.True(sim.RunUntil(() => sim.Runtime.Time.TimeScale == 0f, 60));
+        Assert.Equal(GameLayers.Examine, flashlight.Layer);
+        Assert.True(camera.GetComponent<Blur>()!.Enabled);
+        sim.Tap(ExamineContent.TakeKey);
+
+        Assert.False(flashlight.IsAlive);
+        Assert.Equal(3, Game.Inventory.Inventory.Instance.items[0].itemID);
+        Assert.Equal(1f, sim.Runtime.Time.TimeScale);
+    }
+
+    /// <summary>Stands the player with its eyes at <paramref name="eye"/>, looking at <paramref name="target"/>.</summary>
+    private static void StandAndLook(Camera camera, Vector3 eye, Vector3 target)
+    {
+        var player = camera.Transform.Parent!;
+        var look = Vector3.Normalize(target - eye);
+        float yaw = MathF.Atan2(look.X, look.Z) * Angles.Rad2Deg;
+        float pitch = -MathF.Asin(look.Y) * Angles.Rad2Deg;
+        player.Position = eye - Vector3.UnitY * (PlayerContent.EyeHeight - PlayerContent.Height / 2f);
+        player.Rotation = Angles.Euler(0f, yaw, 0f);
+        camera.Transform.LocalRotation = Angles.Euler(pitch, 0f, 0f);
+        player.GameObject.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
+        player.GameObject.GetComponent<RigidbodyFirstPersonController>()!.mouseLook.Init(player, camera.Transform);
+    }
+}
