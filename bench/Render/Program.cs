@@ -73,8 +73,9 @@ public static class Program
             Raylib.EndDrawing();
         }
         var (ours, plain) = Stopwatches.Compare(Ours, Bare);
+        double bytes = Allocations.PerFrame(Ours);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{title,-28} ours {ours,6:0.00} ms ({renderer.DrawCalls,4} draws)   bare raylib {plain,6:0.00} ms ({bare.DrawCount,4} draws)   ratio {ours / plain:0.00}"));
+            $"{title,-26} ours {ours,6:0.00} ms ({renderer.DrawCalls,4} draws, {bytes,6:0} B/frame)   bare raylib {plain,6:0.00} ms ({bare.DrawCount,4} draws)   ratio {ours / plain:0.00}"));
         bare.Unload();
     }
 }

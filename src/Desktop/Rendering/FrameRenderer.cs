@@ -132,8 +132,11 @@ internal sealed class FrameRenderer
     {
         if (multiTap is null) return false;
         foreach (var camera in scene.Cameras)
-            foreach (var component in camera.GameObject.Components)
-                if (component is ImageEffect { Enabled: true }) return true;
+        {
+            var components = camera.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is ImageEffect { Enabled: true }) return true;
+        }
         return false;
     }
 
@@ -142,8 +145,9 @@ internal sealed class FrameRenderer
     {
         if (multiTap is null) return current;
         effects.Clear();
-        foreach (var component in camera.GameObject.Components)
-            if (component is ImageEffect { Enabled: true } effect) effects.Add(effect);
+        var components = camera.GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is ImageEffect { Enabled: true } effect) effects.Add(effect);
         foreach (var effect in effects)
         {
             var source = buffers.Borrow(frames[current]);

@@ -34,7 +34,7 @@ internal sealed class LightSet
     /// <summary>How much wider than the cone the faint spill around it reaches.</summary>
     public const float SpotSpill = 1.6f;
 
-    public void Pick(IReadOnlyList<Light> lights, Frustum view)
+    public void Pick(List<Light> lights, Frustum view)
     {
         spots.Clear();
         points.Clear();

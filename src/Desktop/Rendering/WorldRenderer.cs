@@ -60,9 +60,13 @@ internal sealed class WorldRenderer
         foreach (var r in solid) DrawMesh(r.Mesh!, r.Material!, RaylibFrame.Model(r.Transform.LocalToWorldMatrix));
 
         Rlgl.DisableDepthMask();
-        foreach (var batch in statics.Batches)
+        var batches = statics.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
             if (batch.Material.IsTransparent && camera.Sees(batch.Layer) && view.Touches(batch.Center, batch.Radius))
                 DrawMesh(batch.Mesh, batch.Material, RaylibFrame.WorldGeometry);
+        }
         foreach (var (_, r) in seeThrough) DrawMesh(r.Mesh!, r.Material!, RaylibFrame.Model(r.Transform.LocalToWorldMatrix));
         DrawWorldTexts(camera, scene.WorldTexts, view);
         Rlgl.EnableDepthMask();
@@ -92,8 +96,10 @@ internal sealed class WorldRenderer
     {
         nearFirst.Clear();
         distances.Clear();
-        foreach (var batch in statics.Batches)
+        var batches = statics.Batches;
+        for (int i = 0; i < batches.Count; i++)
         {
+            var batch = batches[i];
             if (batch.Material.IsTransparent || !camera.Sees(batch.Layer) || !view.Touches(batch.Center, batch.Radius)) continue;
             nearFirst.Add(batch);
             distances.Add(Math.Max(0f, Vector3.Distance(batch.Center, view.Eye) - batch.Radius));
