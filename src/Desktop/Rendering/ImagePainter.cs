@@ -73,8 +73,9 @@ internal sealed class ImagePainter
         var half = new Vector2(dest.Width / 2f, dest.Height / 2f);
         int steps = Math.Max(1, (int)MathF.Ceiling(RadialSteps * fill));
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(texture.Id);
+        // Beginning another kind of shape resets raylib's texture, so the texture is set after.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         var previous = Edge(0f, center, half);
         for (int i = 1; i <= steps; i++)
@@ -87,6 +88,8 @@ internal sealed class ImagePainter
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        // The batch draws later; it must draw before culling comes back, or the fan's backs are culled.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 

@@ -69,6 +69,8 @@ internal sealed class WorldRenderer
         }
         foreach (var (_, r) in seeThrough) DrawMesh(r.Mesh!, r.Material!, RaylibFrame.Model(r.Transform.LocalToWorldMatrix));
         DrawWorldTexts(camera, scene.WorldTexts, view);
+        // Text goes through raylib's batch, which must draw while depth writes and culling are still off.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
 
         Raylib.EndMode3D();
@@ -145,6 +147,7 @@ internal sealed class WorldRenderer
                 lighting!.ForgetSurface();
             }
         }
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 

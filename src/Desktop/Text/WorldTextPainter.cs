@@ -51,8 +51,9 @@ internal sealed class WorldTextPainter
             if (texture.Id != boundTexture)
             {
                 if (boundTexture != uint.MaxValue) Rlgl.End();
-                Rlgl.SetTexture(texture.Id);
+                // Beginning another kind of shape resets raylib's texture, so the texture is set after.
                 Rlgl.Begin(DrawMode.Quads);
+                Rlgl.SetTexture(texture.Id);
                 boundTexture = texture.Id;
             }
             var c = ColorConvert.ToRaylib(glyph.Style.Color);
