@@ -28,6 +28,7 @@ internal sealed class FrameRenderer
     private readonly CanvasRenderer canvases;
     private readonly OverlayPainter overlay;
     private readonly RenderTexture2D[] frames = new RenderTexture2D[2];
+    private readonly RenderBuffer?[] frameHandles = new RenderBuffer?[2];
 
     private FrameRenderer(ILog log)
     {
@@ -150,20 +151,13 @@ internal sealed class FrameRenderer
             if (components[i] is ImageEffect { Enabled: true } effect) effects.Add(effect);
         foreach (var effect in effects)
         {
-            var source = buffers.Borrow(frames[current]);
-            var destination = buffers.Borrow(frames[1 - current]);
             try
             {
-                effect.OnRenderImage(buffers, source, destination);
+                effect.OnRenderImage(buffers, frameHandles[current]!, frameHandles[1 - current]!);
             }
             catch (Exception e)
             {
                 camera.Runtime.ReportError(e, $"{effect}.OnRenderImage");
-            }
-            finally
-            {
-                buffers.Return(source);
-                buffers.Return(destination);
             }
             current = 1 - current;
         }
@@ -175,10 +169,12 @@ internal sealed class FrameRenderer
         for (int i = 0; i < frames.Length; i++)
         {
             if (frames[i].Id != 0 && frames[i].Texture.Width == width && frames[i].Texture.Height == height) continue;
+            if (frameHandles[i] is { } old) buffers.Return(old);
             if (frames[i].Id != 0) Raylib.UnloadRenderTexture(frames[i]);
             frames[i] = Raylib.LoadRenderTexture(width, height);
             Raylib.SetTextureFilter(frames[i].Texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(frames[i].Texture, TextureWrap.Clamp);
+            frameHandles[i] = buffers.Borrow(frames[i]);
         }
     }
 
