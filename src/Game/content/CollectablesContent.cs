@@ -39,7 +39,7 @@ public static class CollectablesContent
 
     private static readonly ItemSpot[] Spots =
     [
-        new(3, "Hall table", new Vector3(0f, 0f, -0.2f), 90f),
+        new(3, "Hall table", new Vector3(0f, 0f, -0.2f), 20f),
         new(13, "Hall table", new Vector3(0.02f, 0f, 0.3f)),
         new(DataItem.FirstKey, "Shoe cabinet", Vector3.Zero, 30f),
         new(1, "Living sideboard", new Vector3(-0.15f, 0f, 0.02f), 10f),
@@ -133,7 +133,7 @@ public static class CollectablesContent
         writing.AddComponent<WorldText>(t =>
         {
             t.Value = NoteText;
-            t.CharacterSize = 0.012f;
+            t.CharacterSize = 0.014f;
             t.Color = Ink;
             t.Lit = true;
         });

@@ -27,6 +27,11 @@ public static class ExamineContent
     public static readonly Vector2 CrosshairSize = new(36, 36);
     public static readonly Color OverlayColor = new(0f, 0f, 0f, 0.35f);
 
+    /// <summary>The light on the thing held up: warm, bright on the thing and faint on the blurred room behind it.</summary>
+    public static readonly Color ExamineLightColor = new(1f, 0.92f, 0.8f);
+    public const float ExamineLightRange = 3f;
+    public const float ExamineLightIntensity = 3f;
+
     private static readonly Vector2 LowerRight = new(1f, 0f);
     private static readonly Vector2 LowerMiddle = new(0.5f, 0f);
 
@@ -43,8 +48,7 @@ public static class ExamineContent
         using var construction = scene.Construct();
         var camera = player.Camera;
         camera.CullingMask &= ~Layers.Bit(GameLayers.Examine);
-        ExamineCamera(camera);
-        camera.GameObject.AddComponent<Blur>(b =>
+        var blur = camera.GameObject.AddComponent<Blur>(b =>
         {
             b.blurShader = new Shader(BlurShaderName);
             // At rest the blur is off and flat, so that examining fades it in from nothing.
@@ -52,6 +56,7 @@ public static class ExamineContent
             b.blurSpread = 0f;
             b.Enabled = false;
         });
+        ExamineCamera(camera, blur);
 
         var root = GameObject.CreateUI("Examine", scene, hud);
         root.RectTransform!.Stretch();
@@ -70,8 +75,9 @@ public static class ExamineContent
         var open = Button(root.Transform, "ExamineOpenButton", terms.Translate("Examine"), () => examine.setClick = true, ExamineKey, LowerRight, new Vector2(-60, 210));
         var pickUp = Button(root.Transform, "GetItemButton", terms.Translate("PickUp"), () => examine.AddRaycastLookItem(), PickUpKey, LowerRight, new Vector2(-320, 210));
         var zoom = Button(root.Transform, "ZoomButton", terms.Translate("ZoomIn"), () => examine.ZoomTrigger(), ZoomKey, LowerRight, new Vector2(-60, 330));
-        var putBack = Button(root.Transform, "ExamineExitButton", terms.Translate("PutBack"), () => examine.ExitExamineMode(), PutBackKey, LowerMiddle, new Vector2(-140, 50));
-        var take = Button(root.Transform, "ExamineGetItemButton", terms.Translate("Take"), () => examine.AddClickedItem(), TakeKey, LowerMiddle, new Vector2(140, 50));
+        // While examining, taking stands where examining stood, and putting back where picking up did.
+        var putBack = Button(root.Transform, "ExamineExitButton", terms.Translate("PutBack"), () => examine.ExitExamineMode(), PutBackKey, LowerRight, new Vector2(-320, 210));
+        var take = Button(root.Transform, "ExamineGetItemButton", terms.Translate("Take"), () => examine.AddClickedItem(), TakeKey, LowerRight, new Vector2(-60, 210));
 
         examine = camera.GameObject.AddComponent<ExamineSystem>(e =>
         {
@@ -93,10 +99,27 @@ public static class ExamineContent
         return examine;
     }
 
-    /// <summary>A camera riding on the main one that draws only the examined thing, after the main camera's blur.</summary>
-    private static void ExamineCamera(Camera main)
+    /// <summary>
+    /// A camera riding on the main one that draws only the examined thing, after the main camera's blur, with the
+    /// light that shows the thing while the blur is on.
+    /// </summary>
+    private static void ExamineCamera(Camera main, Blur blur)
     {
         var eye = new GameObject("ExamineCamera", main.Scene, main.Transform);
+        var lamp = eye.AddComponent<Light>(l =>
+        {
+            l.Type = LightType.Point;
+            l.Color = ExamineLightColor;
+            l.Range = ExamineLightRange;
+            l.Intensity = 0f;
+            l.Enabled = false;
+        });
+        eye.AddComponent<ExamineLight>(l =>
+        {
+            l.blur = blur;
+            l.lamp = lamp;
+            l.fullIntensity = ExamineLightIntensity;
+        });
         eye.AddComponent<Camera>(c =>
         {
             c.Depth = main.Depth + 1f;

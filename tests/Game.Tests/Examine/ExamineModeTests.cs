@@ -23,6 +23,7 @@ public sealed class ExamineModeTests
         Assert.True(Vector3.Distance(stage.Ahead(distance), thing.Transform.Position) < 1e-3f, $"{thing.Transform.Position} is not {distance} m ahead.");
         Assert.True(stage.Blur.Enabled);
         Assert.Equal(ExamineSystem.ExamineIterations, stage.Blur.iterations);
+        Assert.True(stage.ExamineLamp.IsLit);
         Assert.Equal(GameLayers.Examine, thing.Layer);
         Assert.True(thing.GetComponent<Collider>()!.IsTrigger);
         if (!collectable)
@@ -87,6 +88,7 @@ public sealed class ExamineModeTests
         Assert.False(key.GetComponent<Collider>()!.IsTrigger);
         var e = stage.Examine;
         Assert.False(stage.Blur.Enabled);
+        Assert.False(stage.ExamineLamp.IsLit);
         Assert.False(stage.Examining);
         Assert.False(stage.Shown(e.ExamineOverlay));
         Assert.True(stage.Shown(e.rightPanel));

@@ -66,6 +66,9 @@ public sealed class ExamineStage
     public Transform Eye => Parts.Camera.Transform;
     public Blur Blur => Parts.Camera.GetComponent<Blur>()!;
 
+    /// <summary>The light that shows the thing held up.</summary>
+    public Light ExamineLamp => Parts.Camera.Transform.Find("ExamineCamera")!.GameObject.GetComponent<Light>()!;
+
     /// <summary>A point on the line of sight, <paramref name="distance"/> metres from the eyes.</summary>
     public Vector3 Ahead(float distance) => Eye.Position + Eye.Forward * distance;
 

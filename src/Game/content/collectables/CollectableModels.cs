@@ -89,7 +89,7 @@ internal static class CollectableModels
         .Build("Photo frame");
 
     public static Mesh Note { get; } = new ModelBuilder()
-        .Part(Meshes.Box(new Vector3(0.15f, 0.002f, 0.2f)), Vector3.Zero, Paper)
+        .Part(Meshes.Box(new Vector3(0.18f, 0.002f, 0.24f)), Vector3.Zero, Paper)
         .Build("Note");
 
     /// <summary>The hidden box in the dining room's sideboard: a tray open at the top, its front towards +z.</summary>

@@ -36,7 +36,7 @@ internal static class ModelPalette
     private const int CellHeight = 4;
 
     /// <summary>How much the things glow by themselves, so that they can be made out in a dark room.</summary>
-    public static readonly Color Glow = new(0.07f, 0.07f, 0.07f);
+    public static readonly Color Glow = new(0.12f, 0.12f, 0.12f);
 
     private static readonly Color[] Colours =
     [
