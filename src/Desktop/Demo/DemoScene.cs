@@ -34,9 +34,8 @@ internal static class DemoScene
         BuildInterface(scene, BuildPlayer(scene));
     }
 
-    private sealed record Player(Light Flashlight);
-
-    private static Player BuildPlayer(Scene scene)
+    /// <summary>Builds the player's eye, flashlight and examine view; returns the flashlight for the button.</summary>
+    private static Light BuildPlayer(Scene scene)
     {
         var rig = new GameObject("Player", scene) { Tag = "Player" };
         rig.Transform.Position = new Vector3(0.2f, 1.6f, -1.2f);
@@ -83,10 +82,10 @@ internal static class DemoScene
             k.Blur = blur;
             k.ExamineItem = item;
         });
-        return new Player(light);
+        return light;
     }
 
-    private static void BuildInterface(Scene scene, Player player)
+    private static void BuildInterface(Scene scene, Light flashlight)
     {
         var canvas = UiFactory.Canvas(scene, "Interface");
         var root = canvas.Transform;
@@ -119,9 +118,9 @@ internal static class DemoScene
         Button? button = null;
         button = UiFactory.Button(root, ButtonName, LightLabel(on: true), () =>
         {
-            player.Flashlight.Enabled = !player.Flashlight.Enabled;
-            button!.GetComponentInChildren<Platform.UI.Text>()!.Value = LightLabel(player.Flashlight.Enabled);
-            log.Info($"Demo button clicked: the flashlight is now {(player.Flashlight.Enabled ? "on" : "off")}.");
+            flashlight.Enabled = !flashlight.Enabled;
+            button!.GetComponentInChildren<Platform.UI.Text>()!.Value = LightLabel(flashlight.Enabled);
+            log.Info($"Demo button clicked: the flashlight is now {(flashlight.Enabled ? "on" : "off")}.");
         }, Key.F, new Vector2(520, 96), 30).Anchored(new Vector2(1, 0), new Vector2(-48, 40));
 
         new GameObject("Frame Time", scene).AddComponent<FrameTimeLabel>();
