@@ -123,17 +123,17 @@ public sealed class ExamineSystem : Behaviour
     /// <summary>The take button: puts the examined collectable into the inventory, or says that there is no room.</summary>
     public void AddClickedItem()
     {
-        if (clickedObject is null) return;
+        if (!examineMode || clickedObject?.GetComponent<ItemInfo>() is not { } info) return;
         if (!inventory.slotIsAvaible(inventory.usedSlot))
         {
             // The world stays stopped, so the toast shows once the object has been put back.
             NoSlot();
             return;
         }
-        int id = clickedObject.GetComponent<ItemInfo>()!.itemID;
+        int id = info.itemID;
         PlayPickSound();
         SetExamineButton(false);
-        Remove(clickedObject);
+        Remove(info.GameObject);
         ExitAddedItem();
         inventory.AddItem(id);
     }
@@ -141,7 +141,7 @@ public sealed class ExamineSystem : Behaviour
     /// <summary>The put-back button: the examined thing returns to where it lay, and time runs again.</summary>
     public void ExitExamineMode()
     {
-        if (clickedObject is null) return;
+        if (!examineMode || clickedObject is null) return;
         var examined = clickedObject;
         CancelLift();
         SetLayer(examined, GameLayers.Interact);
