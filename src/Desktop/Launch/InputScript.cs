@@ -14,6 +14,8 @@ namespace Gloomhouse.Desktop.Launch;
 /// 110    point 640 360    put the pointer at a screen point (pixels from the top left)
 /// 120    click 640 360    press and let go of the left button at a screen point
 /// 130    click DemoButton press and let go on the middle of the interface object of that name
+/// 140    down 900 400     press the left button at a screen point and keep holding it (a drag starts here)
+/// 150    up 700 400       let the left button go at a screen point
 /// 200    quit             close the game
 /// </code>
 /// Each frame runs, in the order written, every step whose time has come.
@@ -75,8 +77,10 @@ internal static class InputScript
             "point" => step with { Action = ScriptAction.Point, Point = PointArg(args, Bad) },
             "click" when args.Length == 1 => step with { Action = ScriptAction.ClickOn, Target = args[0] },
             "click" => step with { Action = ScriptAction.ClickAt, Point = PointArg(args, Bad) },
+            "down" => step with { Action = ScriptAction.Down, Point = PointArg(args, Bad) },
+            "up" => step with { Action = ScriptAction.Up, Point = PointArg(args, Bad) },
             "quit" when args.Length == 0 => step,
-            _ => throw Bad($"\"{string.Join(' ', words[1..])}\" is not an action (press, release, tap, move, point, click, quit)."),
+            _ => throw Bad($"\"{string.Join(' ', words[1..])}\" is not an action (press, release, tap, move, point, click, down, up, quit)."),
         };
     }
 

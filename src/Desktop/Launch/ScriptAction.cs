@@ -9,5 +9,7 @@ internal enum ScriptAction
     Point,
     ClickAt,
     ClickOn,
+    Down,
+    Up,
     Quit,
 }

@@ -82,6 +82,14 @@ internal sealed class ScriptPlayer
                 if (target is null) log.Warning($"Script line {step.Line}: no interface object called \"{step.Target}\" is shown; the click is skipped.");
                 else Click(RectGeometry.ScreenCenter(target));
                 break;
+            case ScriptAction.Down:
+                pointer = step.Point;
+                button = true;
+                break;
+            case ScriptAction.Up:
+                pointer = step.Point;
+                releaseButtonNext = true;
+                break;
             case ScriptAction.Quit:
                 QuitRequested = true;
                 break;

@@ -42,6 +42,22 @@ public sealed class ScriptPlayerTests
     }
 
     [Fact]
+    public void DownAndUpHoldTheButtonBetweenThemSoAPointerCanDrag()
+    {
+        var player = new ScriptPlayer(InputScript.Parse("2 down 900 400\n3 point 800 400\n4 up 700 400"), sim.Runtime.Log);
+        var seen = new List<(bool Held, float X)>();
+        for (int frame = 1; frame <= 6; frame++)
+        {
+            sim.Input.SetButton(PointerButton.Left, false);
+            player.Apply(sim.Input, frame, 0, sim.Scene);
+            seen.Add((sim.Input.GetButton(PointerButton.Left), sim.Input.PointerPosition.X));
+            sim.Frame();
+        }
+        Assert.Equal([(true, 900f), (true, 800f), (true, 700f), (false, 700f), (false, 700f)], seen.Skip(1));
+        Assert.True(player.IsDone);
+    }
+
+    [Fact]
     public void AClickOnANameNotShownIsSkippedWithAWarning()
     {
         var log = new MemoryLog();

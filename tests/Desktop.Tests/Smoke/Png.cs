@@ -24,6 +24,24 @@ internal sealed class Png
         return 0.2126f * Pixels[i] + 0.7152f * Pixels[i + 1] + 0.0722f * Pixels[i + 2];
     }
 
+    /// <summary>The mean luminance of a rectangle.</summary>
+    public float Mean(int x0, int y0, int w, int h)
+    {
+        double sum = 0;
+        for (int y = y0; y < y0 + h; y++)
+            for (int x = x0; x < x0 + w; x++) sum += Luminance(x, y);
+        return (float)(sum / (w * h));
+    }
+
+    /// <summary>How much neighbouring pixels differ on average: a blurred picture has smaller steps.</summary>
+    public float Sharpness(int x0, int y0, int w, int h)
+    {
+        double sum = 0;
+        for (int y = y0; y < y0 + h; y++)
+            for (int x = x0; x < x0 + w - 1; x++) sum += Math.Abs(Luminance(x + 1, y) - Luminance(x, y));
+        return (float)(sum / (w * h));
+    }
+
     public static Png Read(string path)
     {
         var data = File.ReadAllBytes(path);

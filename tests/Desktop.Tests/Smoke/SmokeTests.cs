@@ -41,15 +41,15 @@ public sealed class SmokeTests : IDisposable
         Assert.True(Count(on, 0, 0, 1280, 720, l => l > 90f) > 2000, "Nothing in the room is brightly lit.");
         Assert.True(Count(on, 0, 0, 1280, 720, l => l < 12f) > 20000, "Nothing in the room is dark.");
 
-        float beam = Mean(on, 440, 250, 400, 220);
-        Assert.True(beam > Mean(on, 0, 440, 300, 200) + 8f, "The flashlight's spot is no brighter than the dark beside it.");
-        Assert.True(beam > Mean(off, 440, 250, 400, 220) + 8f, "Switching the flashlight off with the button did not darken the room.");
+        float beam = on.Mean(440, 250, 400, 220);
+        Assert.True(beam > on.Mean(0, 440, 300, 200) + 8f, "The flashlight's spot is no brighter than the dark beside it.");
+        Assert.True(beam > off.Mean(440, 250, 400, 220) + 8f, "Switching the flashlight off with the button did not darken the room.");
 
         foreach (var shot in new[] { on, off })
             Assert.True(Count(shot, 30, 28, 700, 100, l => l > 170f) > 1500, "The title's text is not drawn.");
 
         // Left of the held key, where the television's snow is full of fine detail.
-        Assert.True(Sharpness(Png.Read(blurred), 0, 150, 460, 470) < Sharpness(Png.Read(sharp), 0, 150, 460, 470) * 0.7f, "The examine view did not blur the room.");
+        Assert.True(Png.Read(blurred).Sharpness(0, 150, 460, 470) < Png.Read(sharp).Sharpness(0, 150, 460, 470) * 0.7f, "The examine view did not blur the room.");
     }
 
     [SoundFact]
@@ -113,14 +113,6 @@ public sealed class SmokeTests : IDisposable
         Assert.Contains("--screenshot PATH@N", output);
     }
 
-    private static float Mean(Png png, int x0, int y0, int w, int h)
-    {
-        double sum = 0;
-        for (int y = y0; y < y0 + h; y++)
-            for (int x = x0; x < x0 + w; x++) sum += png.Luminance(x, y);
-        return (float)(sum / (w * h));
-    }
-
     private static int Count(Png png, int x0, int y0, int w, int h, Func<float, bool> test)
     {
         int n = 0;
@@ -132,19 +124,10 @@ public sealed class SmokeTests : IDisposable
 
     private static float Spread(Png png)
     {
-        float mean = Mean(png, 0, 0, png.Width, png.Height);
+        float mean = png.Mean(0, 0, png.Width, png.Height);
         double sum = 0;
         for (int y = 0; y < png.Height; y++)
             for (int x = 0; x < png.Width; x++) sum += Math.Pow(png.Luminance(x, y) - mean, 2);
         return (float)Math.Sqrt(sum / (png.Width * png.Height));
-    }
-
-    /// <summary>How much neighbouring pixels differ on average: a blurred picture has smaller steps.</summary>
-    private static float Sharpness(Png png, int x0, int y0, int w, int h)
-    {
-        double sum = 0;
-        for (int y = y0; y < y0 + h; y++)
-            for (int x = x0; x < x0 + w - 1; x++) sum += Math.Abs(png.Luminance(x + 1, y) - png.Luminance(x, y));
-        return (float)(sum / (w * h));
     }
 }
