@@ -19,7 +19,7 @@ namespace Gloomhouse.Desktop;
 /// </summary>
 internal sealed class GameHost
 {
-    /// <summary>The scene the game opens on until the game's own first scene exists.</summary>
+    /// <summary>The scene the game opens on once it exists; until then the game opens on the level.</summary>
     public const string FirstSceneName = "Splash";
 
     private readonly LaunchOptions options;
@@ -77,7 +77,7 @@ internal sealed class GameHost
     {
         Configure(runtime);
         if (options.Language is { } language) runtime.Localization.CurrentLanguage = language;
-        runtime.Scenes.LoadScene(options.Scene ?? (runtime.Scenes.Has(FirstSceneName) ? FirstSceneName : DemoScene.Name));
+        runtime.Scenes.LoadScene(options.Scene ?? (runtime.Scenes.Has(FirstSceneName) ? FirstSceneName : LevelScene.Name));
     }
 
     /// <summary>Gives a runtime the game's languages, scenes and resources, and the demo room.</summary>

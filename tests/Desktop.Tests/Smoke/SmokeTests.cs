@@ -27,7 +27,7 @@ public sealed class SmokeTests : IDisposable
         var blurred = game.PathOf("blurred.png");
 
         var (exitCode, output) = game.Run(display: true,
-            "--windowed", "--size", "1280x720", "--frames", "120", "--seed", "7", "--script", script,
+            "--scene", DemoScene.Name, "--windowed", "--size", "1280x720", "--frames", "120", "--seed", "7", "--script", script,
             "--screenshot", $"{lit}@40", "--screenshot", $"{dark}@90", "--screenshot", $"{sharp}@98", "--screenshot", $"{blurred}@120");
 
         Assert.True(exitCode == 0, $"The game ended with {exitCode}:\n{output}");
@@ -61,7 +61,7 @@ public sealed class SmokeTests : IDisposable
         var script = game.PathOf("examine.txt");
         File.WriteAllText(script, "20 tap B\n40 tap B\n");
         var (exitCode, output) = game.Run(display: true, new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = config },
-            "--windowed", "--size", "640x360", "--frames", "60", "--script", script);
+            "--scene", DemoScene.Name, "--windowed", "--size", "640x360", "--frames", "60", "--script", script);
         Assert.True(exitCode == 0, $"The game ended with {exitCode}:\n{output}");
         Assert.DoesNotContain("ERROR", output);
         Assert.DoesNotContain("No sound device", output);
