@@ -284,7 +284,7 @@ public sealed class Scene
         return found;
     }
 
-    /// <summary>The first top-level object with the name, or null.</summary>
+    /// <summary>The first active object with the name, in creation order, or null.</summary>
     public GameObject? Find(string name)
     {
         foreach (var obj in objects)
