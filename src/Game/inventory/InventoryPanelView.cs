@@ -48,24 +48,16 @@ public sealed class InventoryPanelView : Behaviour, IInventoryPanel
     {
         Clear();
         ItemAdded.GetProcess(getItem!);
-        var inventory = Inventory.Instance;
-        var record = inventory.items[getSlotPieces];
-        bool held = record.itemType != ItemType.Bos;
-        record.itemType = ItemType.Bos;
+        var record = EmptySelectedSlot();
         record.itemID = 0;
         record.itemValue = 0;
-        if (held) inventory.usedSlot -= 1;
     }
 
     /// <summary>Empties the selected item's slot without any effect, counted off as <see cref="UseItem"/> does.</summary>
     public void KillItem()
     {
         Clear();
-        var inventory = Inventory.Instance;
-        var record = inventory.items[getSlotPieces];
-        bool held = record.itemType != ItemType.Bos;
-        record.itemType = ItemType.Bos;
-        if (held) inventory.usedSlot -= 1;
+        EmptySelectedSlot();
     }
 
     // Each opening starts with the buttons hidden and no text, though the selection is kept.
@@ -73,6 +65,16 @@ public sealed class InventoryPanelView : Behaviour, IInventoryPanel
     {
         if (Transform is RectTransform rect) LayoutRebuilder.ForceRebuildLayoutImmediate(rect);
         Clear();
+    }
+
+    /// <summary>Marks the selected slot's record empty and counts the slot off if it held something; returns the record.</summary>
+    private Item EmptySelectedSlot()
+    {
+        var inventory = Inventory.Instance;
+        var record = inventory.items[getSlotPieces];
+        if (record.itemType != ItemType.Bos) inventory.usedSlot -= 1;
+        record.itemType = ItemType.Bos;
+        return record;
     }
 
     private void Clear()
