@@ -183,6 +183,8 @@ public sealed class Scene
     /// <summary>Carries out the destroys asked for so far, including those asked for by the OnDestroy they cause.</summary>
     internal void FlushDestroys()
     {
+        // Nothing dies outside this loop, so a frame without destroys need not sweep the lists.
+        if (destroyQueue.Count == 0 && componentDestroyQueue.Count == 0) return;
         while (destroyQueue.Count > 0 || componentDestroyQueue.Count > 0)
         {
             var batch = destroyQueue.ToArray();
