@@ -15,7 +15,7 @@ internal sealed class ColliderSet
 
     private readonly List<Collider> attached = new();
     private readonly List<Collider> pending = new();
-    private readonly List<Collider> changed = new();
+    private readonly List<(Collider Collider, TransformChange Change)> changed = new();
     private readonly ContactTracker contacts;
     private int nextId;
 
@@ -84,9 +84,10 @@ internal sealed class ColliderSet
         {
             var c = attached[i];
             var a = c.Attachment;
-            if (a.Watch.Check(c.Transform) != TransformChange.None || c.GameObject.Layer != a.Layer) changed.Add(c);
+            var change = a.Watch.Check(c.Transform);
+            if (change != TransformChange.None || c.GameObject.Layer != a.Layer) changed.Add((c, change));
         }
-        for (int i = 0; i < changed.Count; i++) Follow(world, changed[i]);
+        for (int i = 0; i < changed.Count; i++) Follow(world, changed[i].Collider, changed[i].Change);
         changed.Clear();
     }
 
@@ -98,11 +99,12 @@ internal sealed class ColliderSet
         pending.Clear();
     }
 
-    private void Follow(World world, Collider c)
+    /// <summary>Brings a collider to its transform, given what <see cref="Sync"/> saw of its watch.</summary>
+    private void Follow(World world, Collider c, TransformChange change)
     {
         var a = c.Attachment;
         var t = c.Transform;
-        if (a.Watch.Check(t) == TransformChange.Reparented || c.GameObject.Layer != a.Layer || c.FindOwner() != a.Owner || t.LossyScale != a.Scale)
+        if (change == TransformChange.Reparented || c.GameObject.Layer != a.Layer || c.FindOwner() != a.Owner || t.LossyScale != a.Scale)
         {
             Rebuild(world, c);
             return;
