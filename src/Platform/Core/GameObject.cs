@@ -116,9 +116,15 @@ public sealed class GameObject : IAlive
     public List<T> GetComponents<T>() where T : class
     {
         var found = new List<T>();
+        AddComponentsTo(found);
+        return found;
+    }
+
+    /// <summary>Adds this object's live components of the kind to <paramref name="found"/>.</summary>
+    internal void AddComponentsTo<T>(List<T> found) where T : class
+    {
         foreach (var c in components)
             if (c is T match && c.IsAlive) found.Add(match);
-        return found;
     }
 
     /// <summary>The first component of the kind on this object or below it, depth first.</summary>
@@ -146,8 +152,7 @@ public sealed class GameObject : IAlive
     private void CollectInChildren<T>(List<T> found, bool includeInactive) where T : class
     {
         if (!includeInactive && !activeSelf) return;
-        foreach (var c in components)
-            if (c is T match && c.IsAlive) found.Add(match);
+        AddComponentsTo(found);
         foreach (var child in Transform.Children) child.GameObject.CollectInChildren(found, includeInactive);
     }
 

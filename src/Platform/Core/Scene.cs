@@ -280,8 +280,7 @@ public sealed class Scene
         foreach (var obj in objects)
         {
             if (!obj.IsAlive || (!includeInactive && !obj.ActiveInHierarchy)) continue;
-            foreach (var c in obj.Components)
-                if (c is T match && c.IsAlive) found.Add(match);
+            obj.AddComponentsTo(found);
         }
         return found;
     }
