@@ -10,20 +10,10 @@ namespace Gloomhouse.Desktop.Rendering;
 internal sealed class GpuMeshes
 {
     private const int MostIndexedVertices = ushort.MaxValue + 1;
-    private const int FramesKeptUnused = 120;
 
-    private readonly Dictionary<GameMesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<GameMesh> expired = new();
-    private long frame;
+    private readonly GpuCache<GameMesh, Mesh> cache = new(Upload, Reupload, Raylib.UnloadMesh);
 
-    private sealed class Entry
-    {
-        public Mesh Mesh;
-        public int Version;
-        public long LastUsed;
-    }
-
-    public int Count => entries.Count;
+    public int Count => cache.Count;
 
     /// <summary>The uploaded mesh, or false for a mesh without triangles, which draws nothing.</summary>
     public bool TryGet(GameMesh mesh, out Mesh gpu)
@@ -33,43 +23,21 @@ internal sealed class GpuMeshes
             gpu = default;
             return false;
         }
-        if (!entries.TryGetValue(mesh, out var entry))
-        {
-            entry = new Entry { Mesh = Upload(mesh), Version = mesh.Version };
-            entries[mesh] = entry;
-        }
-        else if (entry.Version != mesh.Version)
-        {
-            Raylib.UnloadMesh(entry.Mesh);
-            entry.Mesh = Upload(mesh);
-            entry.Version = mesh.Version;
-        }
-        entry.LastUsed = frame;
-        gpu = entry.Mesh;
+        gpu = cache.Get(mesh, mesh.Version);
         return true;
     }
 
     /// <summary>Ends a frame: meshes unused for long enough are released.</summary>
-    public void EndFrame()
-    {
-        frame++;
-        if (frame % 30 != 0) return;
-        foreach (var (mesh, entry) in entries)
-            if (frame - entry.LastUsed > FramesKeptUnused) expired.Add(mesh);
-        foreach (var mesh in expired) Release(mesh);
-        expired.Clear();
-    }
+    public void EndFrame() => cache.EndFrame();
 
-    public void Release(GameMesh mesh)
-    {
-        if (!entries.Remove(mesh, out var entry)) return;
-        Raylib.UnloadMesh(entry.Mesh);
-    }
+    public void Release(GameMesh mesh) => cache.Release(mesh);
 
-    public void Unload()
+    public void Unload() => cache.Unload();
+
+    private static Mesh Reupload(GameMesh source, Mesh old)
     {
-        foreach (var entry in entries.Values) Raylib.UnloadMesh(entry.Mesh);
-        entries.Clear();
+        Raylib.UnloadMesh(old);
+        return Upload(source);
     }
 
     private static unsafe Mesh Upload(GameMesh source)

@@ -9,56 +9,21 @@ namespace Gloomhouse.Desktop.Rendering;
 /// </summary>
 internal sealed class GpuTextures
 {
-    private const int FramesKeptUnused = 120;
+    private readonly GpuCache<GameTexture, Texture2D> cache = new(Upload, Update, Raylib.UnloadTexture);
 
-    private readonly Dictionary<GameTexture, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<GameTexture> expired = new();
-    private long frame;
+    public int Count => cache.Count;
 
-    private sealed class Entry
+    public Texture2D Get(GameTexture texture) => cache.Get(texture, texture.Version);
+
+    public void EndFrame() => cache.EndFrame();
+
+    public void Unload() => cache.Unload();
+
+    private static Texture2D Update(GameTexture source, Texture2D texture)
     {
-        public Texture2D Texture;
-        public int Version;
-        public long LastUsed;
-    }
-
-    public int Count => entries.Count;
-
-    public Texture2D Get(GameTexture texture)
-    {
-        if (!entries.TryGetValue(texture, out var entry))
-        {
-            entry = new Entry { Texture = Upload(texture), Version = texture.Version };
-            entries[texture] = entry;
-        }
-        else if (entry.Version != texture.Version)
-        {
-            Raylib.UpdateTexture(entry.Texture, texture.Pixels);
-            if (entry.Texture.Mipmaps > 1) Raylib.GenTextureMipmaps(ref entry.Texture);
-            entry.Version = texture.Version;
-        }
-        entry.LastUsed = frame;
-        return entry.Texture;
-    }
-
-    public void EndFrame()
-    {
-        frame++;
-        if (frame % 30 != 0) return;
-        foreach (var (texture, entry) in entries)
-            if (frame - entry.LastUsed > FramesKeptUnused) expired.Add(texture);
-        foreach (var texture in expired)
-        {
-            Raylib.UnloadTexture(entries[texture].Texture);
-            entries.Remove(texture);
-        }
-        expired.Clear();
-    }
-
-    public void Unload()
-    {
-        foreach (var entry in entries.Values) Raylib.UnloadTexture(entry.Texture);
-        entries.Clear();
+        Raylib.UpdateTexture(texture, source.Pixels);
+        if (texture.Mipmaps > 1) Raylib.GenTextureMipmaps(ref texture);
+        return texture;
     }
 
     private static unsafe Texture2D Upload(GameTexture source)
