@@ -43,9 +43,7 @@ public sealed class EventSystem
         var input = scene.Runtime.Input;
         if (pointerId == PointerEventData.MousePointerId)
             return !input.MouseCaptured && Raycast(input.PointerPosition) is not null;
-        foreach (var touch in input.Touches)
-            if (touch.FingerId == pointerId) return Raycast(touch.Position) is not null;
-        return false;
+        return FindTouch(input, pointerId, out var touch) && Raycast(touch.Position) is not null;
     }
 
     internal void Process(Scene current)
@@ -114,7 +112,7 @@ public sealed class EventSystem
     {
         lostTouches.Clear();
         foreach (var id in touches.Keys)
-            if (!IsTouching(input, id)) lostTouches.Add(id);
+            if (!FindTouch(input, id, out _)) lostTouches.Add(id);
         foreach (var id in lostTouches)
         {
             router.Release(touches[id], click: false);
@@ -122,10 +120,15 @@ public sealed class EventSystem
         }
     }
 
-    private static bool IsTouching(InputState input, int fingerId)
+    private static bool FindTouch(InputState input, int fingerId, out Touch touch)
     {
-        foreach (var touch in input.Touches)
-            if (touch.FingerId == fingerId) return true;
+        foreach (var t in input.Touches)
+        {
+            if (t.FingerId != fingerId) continue;
+            touch = t;
+            return true;
+        }
+        touch = default;
         return false;
     }
 }
