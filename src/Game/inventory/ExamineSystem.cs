@@ -145,9 +145,7 @@ public sealed class ExamineSystem : Behaviour
         var examined = clickedObject;
         CancelLift();
         SetLayer(examined, GameLayers.Interact);
-        ExamineExitButton.SetActive(false);
-        ExamineGetItemButton.SetActive(false);
-        ExamineInfoText.GameObject.SetActive(false);
+        HideExamineControls();
         FadeBlur(0f, 0f);
         examined.Transform.DOMove(originaPosition, MoveSeconds).OnComplete(() => PutBack(examined));
         examined.Transform.DORotate(originalRotation, MoveSeconds);
@@ -158,16 +156,9 @@ public sealed class ExamineSystem : Behaviour
     public void ExitAddedItem()
     {
         CancelLift();
-        examineMode = false;
         FadeBlur(0f, 0f).OnComplete(() => blur.Enabled = false);
-        clickButton = false;
-        crosshair.Color = Color.White;
-        ExamineOverlay.SetActive(false);
-        floatingJoystick.Enabled = true;
-        ExamineExitButton.SetActive(false);
-        ExamineGetItemButton.SetActive(false);
-        ExamineInfoText.GameObject.SetActive(false);
-        rightPanel.SetActive(true);
+        ReturnToLooking();
+        HideExamineControls();
         Time.TimeScale = 1f;
     }
 
@@ -272,8 +263,9 @@ public sealed class ExamineSystem : Behaviour
         blur.Enabled = true;
         if (collectable) ExamineGetItemButton.SetActive(true);
         clickedObject = target;
-        target.Layer = GameLayers.Examine;
-        if (!collectable && target.Transform.ChildCount > 0) target.Transform.GetChild(0).GameObject.Layer = GameLayers.Examine;
+        // Only a thing to be looked at takes its first part along to the examine layer.
+        if (collectable) target.Layer = GameLayers.Examine;
+        else SetLayer(target, GameLayers.Examine);
         target.GetComponent<Collider>()!.IsTrigger = true;
         originaPosition = target.Transform.Position;
         originalRotation = target.Transform.EulerAngles;
@@ -332,16 +324,29 @@ public sealed class ExamineSystem : Behaviour
     private void PutBack(GameObject examined)
     {
         examined.GetComponent<Collider>()!.IsTrigger = false;
+        ReturnToLooking();
+        blur.Enabled = false;
+        if (examined.Name != ChaliceController.ExamineName) return;
+        examined.GetComponent<ChaliceController>()!.TriggerBoxShelf();
+        examined.Name = ChaliceController.UsedName;
+    }
+
+    /// <summary>Ends examine mode and gives back the crosshair and the controls of looking around.</summary>
+    private void ReturnToLooking()
+    {
         clickButton = false;
         examineMode = false;
         crosshair.Color = Color.White;
         ExamineOverlay.SetActive(false);
         rightPanel.SetActive(true);
         floatingJoystick.Enabled = true;
-        blur.Enabled = false;
-        if (examined.Name != ChaliceController.ExamineName) return;
-        examined.GetComponent<ChaliceController>()!.TriggerBoxShelf();
-        examined.Name = ChaliceController.UsedName;
+    }
+
+    private void HideExamineControls()
+    {
+        ExamineExitButton.SetActive(false);
+        ExamineGetItemButton.SetActive(false);
+        ExamineInfoText.GameObject.SetActive(false);
     }
 
     /// <summary>
