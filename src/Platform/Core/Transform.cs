@@ -152,8 +152,7 @@ public class Transform : Component
         if (parent is not null)
         {
             if (parent.Scene != Scene) throw new InvalidOperationException("A transform can only be parented within its own scene.");
-            for (var t = parent; t is not null; t = t.Parent)
-                if (t == this) throw new InvalidOperationException("A transform cannot be parented under itself or its children.");
+            if (parent.IsChildOf(this)) throw new InvalidOperationException("A transform cannot be parented under itself or its children.");
         }
 
         bool wasActive = GameObject.ActiveInHierarchy;
