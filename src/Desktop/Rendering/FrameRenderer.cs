@@ -131,24 +131,28 @@ internal sealed class FrameRenderer
 
     private bool AnyEffect()
     {
-        if (multiTap is null) return false;
         foreach (var camera in scene.Cameras)
         {
-            var components = camera.GameObject.Components;
-            for (int i = 0; i < components.Count; i++)
-                if (components[i] is ImageEffect { Enabled: true }) return true;
+            GatherEffects(camera);
+            if (effects.Count > 0) return true;
         }
         return false;
+    }
+
+    /// <summary>Fills the list with the camera's enabled effects, none when effects cannot run.</summary>
+    private void GatherEffects(Camera camera)
+    {
+        effects.Clear();
+        if (multiTap is null) return;
+        var components = camera.GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is ImageEffect { Enabled: true } effect) effects.Add(effect);
     }
 
     /// <summary>Runs a camera's enabled effects over the frame, each from one frame texture into the other.</summary>
     private int RunEffects(Camera camera, int current)
     {
-        if (multiTap is null) return current;
-        effects.Clear();
-        var components = camera.GameObject.Components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is ImageEffect { Enabled: true } effect) effects.Add(effect);
+        GatherEffects(camera);
         foreach (var effect in effects)
         {
             try
