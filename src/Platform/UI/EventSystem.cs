@@ -85,8 +85,11 @@ public sealed class EventSystem
 
     private void ProcessTouches(InputState input)
     {
-        foreach (var touch in input.Touches)
+        // Index loops over the touches: this runs every frame, and a foreach over a read-only list allocates.
+        var all = input.Touches;
+        for (int i = 0; i < all.Count; i++)
         {
+            var touch = all[i];
             if (touch.Phase == TouchPhase.Began)
             {
                 if (touches.TryGetValue(touch.FingerId, out var stale)) router.Release(stale, click: false);
@@ -122,10 +125,11 @@ public sealed class EventSystem
 
     private static bool FindTouch(InputState input, int fingerId, out Touch touch)
     {
-        foreach (var t in input.Touches)
+        var all = input.Touches;
+        for (int i = 0; i < all.Count; i++)
         {
-            if (t.FingerId != fingerId) continue;
-            touch = t;
+            if (all[i].FingerId != fingerId) continue;
+            touch = all[i];
             return true;
         }
         touch = default;
