@@ -116,16 +116,13 @@ public class Transform : Component
         Position += relativeTo == Space.Self ? TransformDirection(translation) : translation;
 
     /// <summary>Turns by Euler angles in degrees, about the object's own axes or the world's.</summary>
-    public void Rotate(Vector3 eulerAngles, Space relativeTo = Space.Self)
-    {
-        var turn = Angles.Euler(eulerAngles);
-        if (relativeTo == Space.Self) LocalRotation = localRotation * turn;
-        else Rotation = turn * Rotation;
-    }
+    public void Rotate(Vector3 eulerAngles, Space relativeTo = Space.Self) => Turn(Angles.Euler(eulerAngles), relativeTo);
 
-    public void Rotate(Vector3 axis, float degrees, Space relativeTo = Space.Self)
+    public void Rotate(Vector3 axis, float degrees, Space relativeTo = Space.Self) =>
+        Turn(Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * Angles.Deg2Rad), relativeTo);
+
+    private void Turn(Quaternion turn, Space relativeTo)
     {
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * Angles.Deg2Rad);
         if (relativeTo == Space.Self) LocalRotation = localRotation * turn;
         else Rotation = turn * Rotation;
     }
