@@ -66,9 +66,10 @@ public sealed class RigidbodyFirstPersonController : Behaviour
     {
         m_RigidBody = GetComponent<Rigidbody>()!;
         m_Capsule = GetComponent<CapsuleCollider>()!;
-        var settings = Runtime.Settings;
-        mouseLook.XSensitivity = settings.GetFloat(SensitivityKey, DefaultSensitivity);
-        mouseLook.YSensitivity = settings.GetFloat(SensitivityKey, DefaultSensitivity);
+        // One setting serves both axes.
+        float sensitivity = Runtime.Settings.GetFloat(SensitivityKey, DefaultSensitivity);
+        mouseLook.XSensitivity = sensitivity;
+        mouseLook.YSensitivity = sensitivity;
         mouseLook.Init(Transform, cam.Transform);
     }
 
