@@ -21,6 +21,7 @@ internal sealed class WorldRenderer
     private readonly List<(float Distance, MeshRenderer Renderer)> seeThrough = new();
     private readonly List<MeshRenderer> solid = new();
     private readonly List<StaticBatch> nearFirst = new();
+    private readonly List<StaticBatch> seeThroughBatches = new();
     private readonly List<float> distances = new();
     private Raylib_cs.Material material;
 
@@ -60,13 +61,7 @@ internal sealed class WorldRenderer
         foreach (var r in solid) DrawMesh(r.Mesh!, r.Material!, RaylibFrame.Model(r.Transform.LocalToWorldMatrix));
 
         Rlgl.DisableDepthMask();
-        var batches = statics.Batches;
-        for (int i = 0; i < batches.Count; i++)
-        {
-            var batch = batches[i];
-            if (batch.Material.IsTransparent && camera.Sees(batch.Layer) && view.Touches(batch.Center, batch.Radius))
-                DrawMesh(batch.Mesh, batch.Material, RaylibFrame.WorldGeometry);
-        }
+        foreach (var batch in seeThroughBatches) DrawMesh(batch.Mesh, batch.Material, RaylibFrame.WorldGeometry);
         foreach (var (_, r) in seeThrough) DrawMesh(r.Mesh!, r.Material!, RaylibFrame.Model(r.Transform.LocalToWorldMatrix));
         DrawWorldTexts(camera, scene.WorldTexts, view);
         // Text goes through raylib's batch, which must draw while depth writes and culling are still off.
@@ -93,16 +88,25 @@ internal sealed class WorldRenderer
         }
     }
 
-    /// <summary>The solid batches in view, nearest first, so the depth test spares the lighting of what they hide.</summary>
+    /// <summary>
+    /// The batches in view: the solid ones nearest first, so the depth test spares the lighting of what they hide,
+    /// and the see-through ones in their own order.
+    /// </summary>
     private void SortStatic(Camera camera, StaticBatches statics, Frustum view)
     {
         nearFirst.Clear();
+        seeThroughBatches.Clear();
         distances.Clear();
         var batches = statics.Batches;
         for (int i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
-            if (batch.Material.IsTransparent || !camera.Sees(batch.Layer) || !view.Touches(batch.Center, batch.Radius)) continue;
+            if (!camera.Sees(batch.Layer) || !view.Touches(batch.Center, batch.Radius)) continue;
+            if (batch.Material.IsTransparent)
+            {
+                seeThroughBatches.Add(batch);
+                continue;
+            }
             nearFirst.Add(batch);
             distances.Add(Math.Max(0f, Vector3.Distance(batch.Center, view.Eye) - batch.Radius));
         }
