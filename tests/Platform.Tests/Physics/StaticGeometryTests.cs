@@ -59,15 +59,7 @@ public sealed class StaticGeometryTests
     [Fact]
     public void ABoxOnAPlatformFallsWhenThePlatformIsTakenAway()
     {
-        Rigidbody box = null!;
-        BoxCollider platform = null!;
-        sim.Build(s =>
-        {
-            Shapes.Floor(s);
-            platform = Shapes.StaticBox(s, "Platform", new Vector3(0f, 2f, 0f), new Vector3(2f, 0.2f, 2f));
-            box = Shapes.BodyBox(s, "Box", new Vector3(0f, 2.7f, 0f));
-        });
-        sim.Seconds(3f);
+        var (box, platform) = BoxRestingOnAPlatform();
         Assert.True(box.IsSleeping);
 
         platform.Transform.Position = new Vector3(10f, 2f, 0f);
@@ -79,15 +71,7 @@ public sealed class StaticGeometryTests
     [Fact]
     public void ABoxOnAPlatformFallsWhenThePlatformIsDestroyed()
     {
-        Rigidbody box = null!;
-        BoxCollider platform = null!;
-        sim.Build(s =>
-        {
-            Shapes.Floor(s);
-            platform = Shapes.StaticBox(s, "Platform", new Vector3(0f, 2f, 0f), new Vector3(2f, 0.2f, 2f));
-            box = Shapes.BodyBox(s, "Box", new Vector3(0f, 2.7f, 0f));
-        });
-        sim.Seconds(3f);
+        var (box, platform) = BoxRestingOnAPlatform();
 
         sim.Scene.Destroy(platform.GameObject);
         sim.Seconds(2f);
@@ -117,6 +101,21 @@ public sealed class StaticGeometryTests
         wall.GameObject.Layer = Layers.IgnoreRaycast;
 
         Assert.False(Physics.Raycast(Vector3.Zero, Vector3.UnitZ));
+    }
+
+    /// <summary>A box on a platform two metres above the floor, after three seconds to settle.</summary>
+    private (Rigidbody Box, BoxCollider Platform) BoxRestingOnAPlatform()
+    {
+        Rigidbody box = null!;
+        BoxCollider platform = null!;
+        sim.Build(s =>
+        {
+            Shapes.Floor(s);
+            platform = Shapes.StaticBox(s, "Platform", new Vector3(0f, 2f, 0f), new Vector3(2f, 0.2f, 2f));
+            box = Shapes.BodyBox(s, "Box", new Vector3(0f, 2.7f, 0f));
+        });
+        sim.Seconds(3f);
+        return (box, platform);
     }
 
     private sealed class Mover : Behaviour
