@@ -75,12 +75,13 @@ public sealed class GameManager : Behaviour
         long shown = (long)remaining.TotalSeconds;
         if (shown == shownClock) return;
         shownClock = shown;
-        timeLeft.Value = FormatClock(firstTime);
+        timeLeft.Value = FormatClock(remaining);
     }
 
     /// <summary>The clock's text for a remaining time: minutes and seconds of its magnitude, hours dropped.</summary>
-    public static string FormatClock(float seconds) =>
-        ClockDuration(seconds).ToString(@"mm\:ss", CultureInfo.InvariantCulture);
+    public static string FormatClock(float seconds) => FormatClock(ClockDuration(seconds));
+
+    private static string FormatClock(TimeSpan remaining) => remaining.ToString(@"mm\:ss", CultureInfo.InvariantCulture);
 
     private static TimeSpan ClockDuration(float seconds) =>
         TimeSpan.FromMilliseconds(Math.Round(Math.Abs((double)seconds) * 1000.0, MidpointRounding.AwayFromZero));
