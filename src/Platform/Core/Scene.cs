@@ -250,7 +250,7 @@ public sealed class Scene
     public GameObject? FindWithTag(string tag)
     {
         foreach (var obj in objects)
-            if (obj.IsAlive && obj.CompareTag(tag) && obj.ActiveInHierarchy) return obj;
+            if (obj.CompareTag(tag) && IsSearched(obj, includeInactive: false)) return obj;
         return null;
     }
 
@@ -258,7 +258,7 @@ public sealed class Scene
     {
         var found = new List<GameObject>();
         foreach (var obj in objects)
-            if (obj.IsAlive && obj.CompareTag(tag) && obj.ActiveInHierarchy) found.Add(obj);
+            if (obj.CompareTag(tag) && IsSearched(obj, includeInactive: false)) found.Add(obj);
         return found;
     }
 
@@ -267,7 +267,7 @@ public sealed class Scene
     {
         foreach (var obj in objects)
         {
-            if (!obj.IsAlive || (!includeInactive && !obj.ActiveInHierarchy)) continue;
+            if (!IsSearched(obj, includeInactive)) continue;
             var found = obj.GetComponent<T>();
             if (found is not null) return found;
         }
@@ -279,7 +279,7 @@ public sealed class Scene
         var found = new List<T>();
         foreach (var obj in objects)
         {
-            if (!obj.IsAlive || (!includeInactive && !obj.ActiveInHierarchy)) continue;
+            if (!IsSearched(obj, includeInactive)) continue;
             obj.AddComponentsTo(found);
         }
         return found;
@@ -289,9 +289,12 @@ public sealed class Scene
     public GameObject? Find(string name)
     {
         foreach (var obj in objects)
-            if (obj.IsAlive && obj.Name == name && obj.ActiveInHierarchy) return obj;
+            if (obj.Name == name && IsSearched(obj, includeInactive: false)) return obj;
         return null;
     }
+
+    // Finding by name, tag or kind sees only live objects, and inactive ones only when asked to.
+    private static bool IsSearched(GameObject obj, bool includeInactive) => obj.IsAlive && (includeInactive || obj.ActiveInHierarchy);
 
     public override string ToString() => Name;
 }
