@@ -11,6 +11,9 @@ internal sealed class GpuTextures
 {
     private readonly GpuCache<GameTexture, Texture2D> cache = new(Upload, Update, Raylib.UnloadTexture);
 
+    /// <summary>Raylib's own texture of one white pixel, for what is drawn in its colour alone.</summary>
+    public static Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
     public int Count => cache.Count;
 
     public Texture2D Get(GameTexture texture) => cache.Get(texture, texture.Version);

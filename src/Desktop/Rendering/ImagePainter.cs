@@ -22,7 +22,7 @@ internal sealed class ImagePainter
         var tint = ColorConvert.ToRaylib(image.Color, alpha);
         if (tint.A == 0 || box.Size.X <= 0f || box.Size.Y <= 0f) return;
         var sprite = image.Sprite;
-        Texture2D texture = sprite is null ? WhitePixel : textures.Get(sprite.Texture);
+        Texture2D texture = sprite is null ? GpuTextures.White : textures.Get(sprite.Texture);
         var source = new Rectangle(0, 0, texture.Width, texture.Height);
         var topLeft = box.TopLeft;
         var dest = new Rectangle(topLeft.X, topLeft.Y, box.Size.X, box.Size.Y);
@@ -109,6 +109,4 @@ internal sealed class ImagePainter
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex2f(point.X, point.Y);
     }
-
-    private static Texture2D WhitePixel => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 }

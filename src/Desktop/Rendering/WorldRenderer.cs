@@ -158,14 +158,12 @@ internal sealed class WorldRenderer
     private unsafe void DrawMesh(GameMesh mesh, GameMaterial surface, Matrix4x4 model)
     {
         if (!meshes.TryGet(mesh, out var gpu)) return;
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = surface.Texture is null ? WhiteTexture : textures.Get(surface.Texture);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = surface.Texture is null ? GpuTextures.White : textures.Get(surface.Texture);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRaylib(surface.Color);
         lighting?.SetSurface(surface);
         Raylib.DrawMesh(gpu, material, model);
         DrawCalls++;
     }
-
-    private static Texture2D WhiteTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
     public static Camera3D ToRaylib(Camera camera)
     {
@@ -183,7 +181,7 @@ internal sealed class WorldRenderer
     {
         // The shader and textures belong to their own owners, who unload them; the material keeps only its maps.
         material.Shader = new Raylib_cs.Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = WhiteTexture;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = GpuTextures.White;
         Raylib.UnloadMaterial(material);
         material = default;
     }
