@@ -26,6 +26,20 @@ public sealed class TriggerTests
         return walker;
     }
 
+    /// <summary>A walker that stands still inside a zone, its first frame's entries cleared from the journal.</summary>
+    private Rigidbody WalkerStandingInAZone()
+    {
+        Rigidbody walker = null!;
+        sim.Build(s =>
+        {
+            Zone(s, Vector3.Zero);
+            walker = Walker(s, Vector3.Zero, 0f);
+        });
+        sim.Frame();
+        journal.Clear();
+        return walker;
+    }
+
     [Fact]
     public void ABodyWalkingThroughAVolumeIsReportedInOnceAndOutOnceOnBothSides()
     {
@@ -65,14 +79,7 @@ public sealed class TriggerTests
     [Fact]
     public void ABodyDestroyedInsideIsReportedOutOnce()
     {
-        Rigidbody walker = null!;
-        sim.Build(s =>
-        {
-            Zone(s, Vector3.Zero);
-            walker = Walker(s, Vector3.Zero, 0f);
-        });
-        sim.Frame();
-        journal.Clear();
+        var walker = WalkerStandingInAZone();
 
         sim.Scene.Destroy(walker.GameObject);
         sim.Frames(20);
@@ -83,14 +90,7 @@ public sealed class TriggerTests
     [Fact]
     public void SwitchingTheColliderOffInsideReportsAnExitAndOnAgainAnEntry()
     {
-        Rigidbody walker = null!;
-        sim.Build(s =>
-        {
-            Zone(s, Vector3.Zero);
-            walker = Walker(s, Vector3.Zero, 0f);
-        });
-        sim.Frame();
-        journal.Clear();
+        var walker = WalkerStandingInAZone();
         var sphere = walker.GetComponent<SphereCollider>()!;
 
         sphere.Enabled = false;
