@@ -109,13 +109,16 @@ public sealed class InventoryStage
     }
 
     /// <summary>Empties a slot as the parts that take an item out do.</summary>
-    public void Empty(int slot)
+    public void Empty(int slot) => Empty(Inventory, slot);
+
+    /// <summary>Empties a slot of <paramref name="inventory"/> as the parts that take an item out do.</summary>
+    public static void Empty(Game.Inventory.Inventory inventory, int slot)
     {
-        var record = Inventory.items[slot];
+        var record = inventory.items[slot];
         record.itemType = ItemType.Bos;
         record.itemValue = 0;
         record.itemID = 0;
-        Inventory.usedSlot--;
+        inventory.usedSlot--;
     }
 
     private static Prefab SlotWidget() => new("Slot", root =>

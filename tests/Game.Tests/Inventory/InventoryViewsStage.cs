@@ -96,14 +96,7 @@ public sealed class InventoryViewsStage
     public void ClickSlot(int k) => Click(Slot(k));
 
     /// <summary>Empties a slot as a door, the card reader or the cassette player do when they take an item.</summary>
-    public void TakeOut(int k)
-    {
-        var record = Inventory.items[k];
-        record.itemType = ItemType.Bos;
-        record.itemID = 0;
-        record.itemValue = 0;
-        Inventory.usedSlot--;
-    }
+    public void TakeOut(int k) => InventoryStage.Empty(Inventory, k);
 
     private Button ButtonNamed(string name) =>
         Sim.Scene.FindObjectsOfType<Button>(includeInactive: true).Single(b => b.GameObject.Name == name);
