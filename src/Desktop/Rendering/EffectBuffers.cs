@@ -45,9 +45,7 @@ internal sealed class EffectBuffers : IImageEffectContext
             lastUsed[candidate.Id] = frame;
             return candidate;
         }
-        var target = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        var target = RenderTargets.Load(width, height);
         var buffer = new RenderBuffer(nextId++, width, height);
         textures[buffer.Id] = target;
         lastUsed[buffer.Id] = frame;
@@ -81,18 +79,9 @@ internal sealed class EffectBuffers : IImageEffectContext
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Draws a render texture over a whole target; render textures lie upside down, so the source is turned over.</summary>
-    private void DrawWhole(RenderBuffer source, RenderBuffer destination)
-    {
-        var texture = this[source].Texture;
-        Raylib.DrawTexturePro(
-            texture,
-            new Rectangle(0, 0, texture.Width, -texture.Height),
-            new Rectangle(0, 0, destination.Width, destination.Height),
-            Vector2.Zero,
-            0f,
-            Raylib_cs.Color.White);
-    }
+    /// <summary>Draws a buffer's picture over the whole of another.</summary>
+    private void DrawWhole(RenderBuffer source, RenderBuffer destination) =>
+        RenderTargets.DrawUpright(this[source].Texture, new Rectangle(0, 0, destination.Width, destination.Height));
 
     public void EndFrame()
     {

@@ -175,9 +175,7 @@ internal sealed class FrameRenderer
             if (frames[i].Id != 0 && frames[i].Texture.Width == width && frames[i].Texture.Height == height) continue;
             if (frameHandles[i] is { } old) buffers.Return(old);
             if (frames[i].Id != 0) Raylib.UnloadRenderTexture(frames[i]);
-            frames[i] = Raylib.LoadRenderTexture(width, height);
-            Raylib.SetTextureFilter(frames[i].Texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(frames[i].Texture, TextureWrap.Clamp);
+            frames[i] = RenderTargets.Load(width, height);
             frameHandles[i] = buffers.Borrow(frames[i]);
         }
     }
@@ -188,7 +186,6 @@ internal sealed class FrameRenderer
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         var box = Letterbox;
         var dest = new Rectangle(box.Offset.X, box.Offset.Y, texture.Width * box.Scale, texture.Height * box.Scale);
-        // Render textures lie upside down; a negative source height turns them over.
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        RenderTargets.DrawUpright(texture, dest);
     }
 }
