@@ -15,17 +15,5 @@ public abstract class Graphic : Behaviour
         Transform as RectTransform ?? throw new InvalidOperationException($"{GameObject.Name} is not an interface object.");
 
     /// <summary>The opacity the groups above this graphic multiply into its colour.</summary>
-    public float GroupAlpha
-    {
-        get
-        {
-            float alpha = 1f;
-            for (var t = Transform; t is not null; t = t.Parent)
-            {
-                var group = t.GameObject.GetComponent<CanvasGroup>();
-                if (group is not null && group.Enabled) alpha *= group.Alpha;
-            }
-            return alpha;
-        }
-    }
+    public float GroupAlpha => CanvasGroups.Alpha(Transform);
 }
