@@ -32,15 +32,18 @@ public sealed class Scheduler
     internal void ScheduleDestroy(GameObject target, float seconds) =>
         scheduled.Add(new Entry(Time.ScaledTime + seconds, sequence++, target, null, target));
 
-    internal void Cancel(Behaviour owner, Action? method) =>
-        scheduled.RemoveAll(e => e.Owner == owner && e.Method is not null && (method is null || e.Method.Equals(method)));
+    internal void Cancel(Behaviour owner, Action? method) => scheduled.RemoveAll(e => IsCallOf(e, owner, method));
 
     internal bool IsScheduled(Behaviour owner, Action method)
     {
         foreach (var e in scheduled)
-            if (e.Owner == owner && method.Equals(e.Method)) return true;
+            if (IsCallOf(e, owner, method)) return true;
         return false;
     }
+
+    /// <summary>Whether the entry is a scheduled call of <paramref name="owner"/>'s, of <paramref name="method"/> or, for null, of any method.</summary>
+    private static bool IsCallOf(Entry e, Behaviour owner, Action? method) =>
+        e.Owner == owner && e.Method is not null && (method is null || e.Method.Equals(method));
 
     internal Coroutine StartCoroutine(Behaviour owner, IEnumerator routine)
     {
