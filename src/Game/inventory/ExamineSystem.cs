@@ -111,7 +111,7 @@ public sealed class ExamineSystem : Behaviour
         if (examineMode || raycastItem is null) return;
         if (!inventory.slotIsAvaible(inventory.usedSlot))
         {
-            NoSlot();
+            inventory.NoSlot();
             return;
         }
         PlayPickSound();
@@ -127,7 +127,7 @@ public sealed class ExamineSystem : Behaviour
         if (!inventory.slotIsAvaible(inventory.usedSlot))
         {
             // The world stays stopped, so the toast shows once the object has been put back.
-            NoSlot();
+            inventory.NoSlot();
             return;
         }
         int id = info.itemID;
@@ -367,8 +367,6 @@ public sealed class ExamineSystem : Behaviour
         Scene.Tweens.To(() => blur.iterations, v => blur.iterations = v, iterations, MoveSeconds, blur);
         return Scene.Tweens.To(() => blur.blurSpread, v => blur.blurSpread = v, spread, MoveSeconds, blur);
     }
-
-    private void NoSlot() => NotificationController.Instance.CreateNotification(Runtime.Localization.Translate("NoSlot"));
 
     private void PlayPickSound() => AudioSourceController.Instance.CreateSound(AudioSourceController.Instance.pickSound, Transform, false);
 

@@ -83,7 +83,7 @@ public sealed class Inventory : Behaviour
             // Room is asked before emptiness, so an empty slot beyond the usable ones is never filled.
             if (k >= activeSlot)
             {
-                NotificationController.Instance.CreateNotification(Runtime.Localization.Translate("NoSlot"));
+                NoSlot();
                 return;
             }
             if (items[k].itemType != ItemType.Bos) continue;
@@ -94,6 +94,9 @@ public sealed class Inventory : Behaviour
 
     /// <summary>The description of catalogue entry <paramref name="itemId"/>, found by its position.</summary>
     public string GetItemInfo(int itemId) => dataItem.items[itemId].itemDescription;
+
+    /// <summary>Tells the player that there is no room for another item.</summary>
+    internal void NoSlot() => NotificationController.Instance.CreateNotification(Runtime.Localization.Translate("NoSlot"));
 
     private void Place(int slot, Item item)
     {
