@@ -70,8 +70,9 @@ public sealed class InputState
     {
         get
         {
+            // Key.None, at 0, is never a press.
             for (int i = 1; i < KeyCount; i++)
-                if (keys[i] && !keysBefore[i]) return true;
+                if (GetKeyDown((Key)i)) return true;
             return false;
         }
     }
