@@ -37,9 +37,13 @@ internal static class UiHandlers
 
     private static GameObject? FindUp(GameObject? start, Func<Behaviour, bool> handles)
     {
+        // An index loop: the mouse's hover asks this every frame, and a foreach over a read-only list allocates.
         for (var t = start?.Transform; t is not null; t = t.Parent)
-            foreach (var component in t.GameObject.Components)
-                if (component is Behaviour { IsActiveAndEnabled: true } behaviour && handles(behaviour)) return t.GameObject;
+        {
+            var components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Behaviour { IsActiveAndEnabled: true } behaviour && handles(behaviour)) return t.GameObject;
+        }
         return null;
     }
 }
