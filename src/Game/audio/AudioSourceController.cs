@@ -40,8 +40,7 @@ public sealed class AudioSourceController : Behaviour
     public void CreateSound(AudioClip? clip, Transform pos, bool follow)
     {
         var emitter = Scene.Instantiate(audioSourceView, pos.Position, Quaternion.Identity);
-        emitter.Transform.SetParent(Transform, worldPositionStays: true);
-        if (follow) emitter.Transform.SetParent(pos, worldPositionStays: true);
+        emitter.Transform.SetParent(follow ? pos : Transform, worldPositionStays: true);
         Play(emitter, clip);
     }
 
