@@ -4,18 +4,13 @@ namespace Gloomhouse.Desktop.Rendering;
 /// The text of the one lighting program: a very dark ambient, spot lights with a soft cone and a range (the
 /// flashlight), point lights, a few directional lights, fog into the fog colour, and a brightness factor. Light is
 /// added in linear space and shown through a soft shoulder, so a lit wall up close does not burn out. Written once
-/// for GLSL 330 and, through a few words that differ, for GLSL 100 on OpenGL ES.
+/// for GLSL 330 and, through the words of <see cref="GlslPrelude"/>, for GLSL 100 on OpenGL ES.
 /// </summary>
 internal static class LightingShaderSource
 {
     public const int MaxSpots = 4;
     public const int MaxPoints = 8;
     public const int MaxDirectionals = 2;
-
-    private const string Vertex330 = "#version 330\n#define ATTRIBUTE in\n#define VARYING out\n";
-    private const string Vertex100 = "#version 100\n#define ATTRIBUTE attribute\n#define VARYING varying\n";
-    private const string Fragment330 = "#version 330\n#define VARYING in\n#define TEXTURE texture\nout vec4 finalColor;\n#define FRAG_COLOR finalColor\n";
-    private const string Fragment100 = "#version 100\nprecision mediump float;\n#define VARYING varying\n#define TEXTURE texture2D\n#define FRAG_COLOR gl_FragColor\n";
 
     private const string VertexBody = """
         ATTRIBUTE vec3 vertexPosition;
@@ -148,5 +143,5 @@ internal static class LightingShaderSource
         """;
 
     public static (string Vertex, string Fragment) For(bool gles) =>
-        gles ? (Vertex100 + VertexBody, Fragment100 + FragmentBody) : (Vertex330 + VertexBody, Fragment330 + FragmentBody);
+        (GlslPrelude.Vertex(gles) + VertexBody, GlslPrelude.Fragment(gles) + FragmentBody);
 }

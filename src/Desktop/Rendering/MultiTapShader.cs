@@ -9,8 +9,6 @@ internal sealed class MultiTapShader
     public const string Name = "Hidden/FourTapBlur";
     public const int TapCount = 4;
 
-    private const string Fragment330 = "#version 330\n#define VARYING in\n#define TEXTURE texture\nout vec4 finalColor;\n#define FRAG_COLOR finalColor\n";
-    private const string Fragment100 = "#version 100\nprecision mediump float;\n#define VARYING varying\n#define TEXTURE texture2D\n#define FRAG_COLOR gl_FragColor\n";
     private const string FragmentBody = """
         VARYING vec2 fragTexCoord;
         VARYING vec4 fragColor;
@@ -38,7 +36,7 @@ internal sealed class MultiTapShader
     public static MultiTapShader? Load()
     {
         bool gles = Rlgl.GetVersion() == GlVersion.OpenGlEs20;
-        var shader = Raylib.LoadShaderFromMemory(null, (gles ? Fragment100 : Fragment330) + FragmentBody);
+        var shader = Raylib.LoadShaderFromMemory(null, GlslPrelude.Fragment(gles) + FragmentBody);
         return Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault() ? new MultiTapShader(shader) : null;
     }
 
