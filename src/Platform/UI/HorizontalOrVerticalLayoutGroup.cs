@@ -54,9 +54,10 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         int main = MainAxis, cross = 1 - main;
         float length = items.Count > 0 ? spacing * (items.Count - 1) : 0f;
         float thickness = 0f;
-        foreach (var item in items)
+        // An index loop: a fitter asks this every frame, and a foreach over a read-only list allocates.
+        for (int i = 0; i < items.Count; i++)
         {
-            var s = SizeOf(item, size);
+            var s = SizeOf(items[i], size);
             length += Get(s, main);
             thickness = Math.Max(thickness, Get(s, cross));
         }
