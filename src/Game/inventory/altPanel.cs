@@ -58,8 +58,7 @@ public sealed class altPanel : Behaviour
 
     private void SecilenSlot()
     {
-        for (int k = 0; k < QuickSlots; k++) slots[k].GetComponent<Image>()!.Sprite = bosSlot;
-        slots[slotPiece].GetComponent<Image>()!.Sprite = seciliSlot;
+        for (int k = 0; k < QuickSlots; k++) slots[k].GetComponent<Image>()!.Sprite = k == slotPiece ? seciliSlot : bosSlot;
     }
 
     // Every key is tested, in order, so of several going down together the last one wins.
