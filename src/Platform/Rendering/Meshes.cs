@@ -76,7 +76,7 @@ public static class Meshes
             for (int s = 0; s <= segments; s++)
             {
                 float azimuth = 2f * MathF.PI * s / segments;
-                var n = new Vector3(MathF.Sin(polar) * MathF.Cos(azimuth), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(azimuth));
+                var n = OnUnitSphere(polar, azimuth);
                 b.AddVertex(n * radius, n, new Vector2((float)s / segments, 1f - (float)r / rings));
             }
         }
@@ -95,8 +95,12 @@ public static class Meshes
     {
         float polar = MathF.PI * (ring + 0.5f) / rings;
         float azimuth = 2f * MathF.PI * (segment + 0.5f) / segments;
-        return new Vector3(MathF.Sin(polar) * MathF.Cos(azimuth), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(azimuth));
+        return OnUnitSphere(polar, azimuth);
     }
+
+    /// <summary>The point of the unit sphere at an angle from the top and an angle around the y axis, in radians.</summary>
+    private static Vector3 OnUnitSphere(float polar, float azimuth) =>
+        new(MathF.Sin(polar) * MathF.Cos(azimuth), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(azimuth));
 
     private static void Face(MeshBuilder b, Vector3 center, Vector3 right, Vector3 up, bool inward, float uvPerMetre)
     {
