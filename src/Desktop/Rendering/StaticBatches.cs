@@ -51,7 +51,7 @@ internal sealed class StaticBatches
 
     private void Build(IReadOnlyList<MeshRenderer> renderers)
     {
-        var groups = new Dictionary<(Material, int, int, int), List<MeshRenderer>>();
+        var groups = new Dictionary<(Material, int, int, int), List<(MeshRenderer Renderer, Vector3 Min, Vector3 Max)>>();
         var order = new List<(Material, int, int, int)>();
         foreach (var r in renderers)
         {
@@ -60,10 +60,10 @@ internal sealed class StaticBatches
             var key = (r.Material!, r.GameObject.Layer, (int)MathF.Floor(center.X / CellSize), (int)MathF.Floor(center.Z / CellSize));
             if (!groups.TryGetValue(key, out var list))
             {
-                groups[key] = list = new List<MeshRenderer>();
+                groups[key] = list = new();
                 order.Add(key);
             }
-            list.Add(r);
+            list.Add((r, min, max));
         }
 
         var builder = new MeshBuilder();
@@ -72,7 +72,7 @@ internal sealed class StaticBatches
             var (material, layer, _, _) = key;
             var min = new Vector3(float.MaxValue);
             var max = new Vector3(float.MinValue);
-            foreach (var r in groups[key])
+            foreach (var (r, bmin, bmax) in groups[key])
             {
                 var mesh = r.Mesh!;
                 if (builder.VertexCount > 0 && builder.VertexCount + mesh.VertexCount > MostVerticesPerBatch)
@@ -82,7 +82,6 @@ internal sealed class StaticBatches
                     max = new Vector3(float.MinValue);
                 }
                 builder.Append(mesh, r.Transform.LocalToWorldMatrix);
-                var (bmin, bmax) = WorldBounds(r);
                 min = Vector3.Min(min, bmin);
                 max = Vector3.Max(max, bmax);
             }
