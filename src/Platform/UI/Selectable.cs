@@ -14,6 +14,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     private Graphic? targetGraphic;
     private Color baseColor = Color.White;
     private Color? appliedColor;
+    private int pressingPointerId;
 
     public Graphic? TargetGraphic
     {
@@ -42,12 +43,12 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// <summary>A pointer went down on the widget and has not been released.</summary>
     protected bool IsPointerDown { get; private set; }
 
-    /// <summary>The pointer that holds the widget down, while one does.</summary>
-    protected int PressingPointerId { get; private set; }
-
     protected bool IsPointerInside { get; private set; }
 
     public bool IsInteractable() => Interactable && CanvasGroups.Interactable(Transform);
+
+    /// <summary>Whether the pointer of <paramref name="eventData"/> is the one holding the widget down.</summary>
+    protected bool IsHeldBy(PointerEventData eventData) => IsPointerDown && eventData.PointerId == pressingPointerId;
 
     protected override void Awake()
     {
@@ -71,13 +72,13 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     {
         if (!IsInteractable() || IsPointerDown) return;
         IsPointerDown = true;
-        PressingPointerId = eventData.PointerId;
+        pressingPointerId = eventData.PointerId;
         ShowState();
     }
 
     public virtual void OnPointerUp(PointerEventData eventData)
     {
-        if (!IsPointerDown || eventData.PointerId != PressingPointerId) return;
+        if (!IsHeldBy(eventData)) return;
         IsPointerDown = false;
         ShowState();
     }

@@ -99,12 +99,12 @@ public sealed class Slider : Selectable, IDragHandler
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);
-        if (IsPointerDown && eventData.PointerId == PressingPointerId) FollowPointer(eventData);
+        if (IsHeldBy(eventData)) FollowPointer(eventData);
     }
 
     public void OnDrag(PointerEventData eventData)
     {
-        if (IsPointerDown && eventData.PointerId == PressingPointerId && IsInteractable()) FollowPointer(eventData);
+        if (IsHeldBy(eventData) && IsInteractable()) FollowPointer(eventData);
     }
 
     protected override void Awake()
