@@ -32,6 +32,8 @@ public sealed class GameManager : Behaviour
 
     // The clock is rewritten only when the shown second changes, so a steady frame makes no new string.
     private long shownClock = long.MinValue;
+    private bool paused;
+    private float timeScaleBeforePause = 1f;
 
     /// <summary>The game manager of the loaded level.</summary>
     public static GameManager Instance { get; private set; } = null!;
@@ -100,9 +102,19 @@ public sealed class GameManager : Behaviour
         Time.TimeScale = 1f;
     }
 
-    public void PauseOn() => Time.TimeScale = 0f;
+    public void PauseOn()
+    {
+        if (!paused) timeScaleBeforePause = Time.TimeScale;
+        paused = true;
+        Time.TimeScale = 0f;
+    }
 
-    public void PauseOff() => Time.TimeScale = 1f;
+    /// <summary>Resumes at the time scale the pause found, so a pause taken while examining does not set the world running.</summary>
+    public void PauseOff()
+    {
+        Time.TimeScale = paused ? timeScaleBeforePause : 1f;
+        paused = false;
+    }
 
     public void QuitGame() => Runtime.Quit();
 
@@ -112,6 +124,7 @@ public sealed class GameManager : Behaviour
     public void RewardedCode()
     {
         gameFinished = false;
+        paused = false;
         firstTime = returnGameMinute * 60f;
         Time.TimeScale = 1f;
         gameOverPanel.SetActive(false);

@@ -252,4 +252,21 @@ public sealed class GameManagerTests
         Assert.Same(sim.Scene, GameManager.Instance.Scene);
         Assert.Equal("19:59", GameManager.Instance.timeLeft.Value);
     }
+
+    [Fact]
+    public void ResumingAPauseTakenWhileTimeStoodStillLeavesItStill()
+    {
+        var level = new LevelFixture();
+        level.Sim.Frame();
+        level.Time.TimeScale = 0f;
+        level.Manager.PauseOn();
+        level.Manager.PauseOff();
+        Assert.Equal(0f, level.Time.TimeScale);
+
+        level.Time.TimeScale = 1f;
+        level.Manager.PauseOn();
+        level.Manager.PauseOn();
+        level.Manager.PauseOff();
+        Assert.Equal(1f, level.Time.TimeScale);
+    }
 }
