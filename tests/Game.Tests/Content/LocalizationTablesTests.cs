@@ -2,7 +2,7 @@ using Gloomhouse.Game.Content;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Services;
 
-namespace Gloomhouse.Platform.Tests.Services;
+namespace Gloomhouse.Game.Tests.Content;
 
 public sealed class LocalizationTablesTests
 {
