@@ -2,7 +2,7 @@ using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Rendering;
 using Gloomhouse.Platform.Video;
 
-namespace Gloomhouse.Desktop.Tests.Rendering;
+namespace Gloomhouse.Platform.Tests.Video;
 
 public sealed class VideoPlayerTests
 {

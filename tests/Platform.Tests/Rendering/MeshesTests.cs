@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gloomhouse.Platform.Rendering;
 
-namespace Gloomhouse.Desktop.Tests.Rendering;
+namespace Gloomhouse.Platform.Tests.Rendering;
 
 public sealed class MeshesTests
 {

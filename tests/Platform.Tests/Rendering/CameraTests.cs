@@ -2,7 +2,7 @@ using System.Numerics;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Rendering;
 
-namespace Gloomhouse.Desktop.Tests.Rendering;
+namespace Gloomhouse.Platform.Tests.Rendering;
 
 public sealed class CameraTests
 {
