@@ -1,9 +1,10 @@
+using Gloomhouse.Game.Flow;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.UI;
 
 namespace Gloomhouse.Game.Content;
 
-/// <summary>Builds the level: the house, its services, the item catalogue, its interface, the player with the hand and the inventory, and the game manager that runs it.</summary>
+/// <summary>Builds the level: the house, its services, the item catalogue, its interface with the frame-time readout, the player with the hand and the inventory, and the game manager that runs it.</summary>
 public static class LevelScene
 {
     public const string Name = "Level";
@@ -21,5 +22,6 @@ public static class LevelScene
         var inventory = InventoryViewsContent.Add(scene, hud.Transform, hand, catalogue, player);
         CollectablesContent.Add(scene, house.Anchors);
         ExamineContent.Add(scene, player, hud.Transform, inventory);
+        new GameObject("FPS Display", scene).AddComponent<FPSDisplay>();
     }
 }
