@@ -22,6 +22,9 @@ internal sealed class GameHost
     /// <summary>The scene the game opens on once it exists; until then the game opens on the level.</summary>
     public const string FirstSceneName = "Splash";
 
+    /// <summary>The exit code of a run that could not open its window or could not do all it was asked.</summary>
+    public const int FailureExitCode = 1;
+
     private readonly LaunchOptions options;
     private readonly ILog log;
 
@@ -36,12 +39,17 @@ internal sealed class GameHost
     {
         var script = options.ScriptPath is null ? null : new ScriptPlayer(InputScript.Load(options.ScriptPath), log);
         if (Check(options) is { } problem) return Usage(problem);
+        if (DisplayProbe.Missing() is { } missing) return NoWindow(missing);
         var settings = new SettingsStore(SettingsStore.DefaultPath(), log);
 
         // Initialization
         RaylibLog.Attach(log);
         var window = new GameWindow(settings, log);
-        window.Open(options.Windowed, options.Size);
+        if (!window.Open(options.Windowed, options.Size))
+        {
+            RaylibLog.Detach();
+            return NoWindow("The game's window could not be opened on this display; raylib's warnings above say why.");
+        }
         var audio = RaylibAudioDevice.Open(log);
         var renderer = FrameRenderer.Load(log);
         var input = new InputMapper();
@@ -55,10 +63,11 @@ internal sealed class GameHost
             AudioDevice = audio,
         });
 
+        int unsaved;
         try
         {
             Start(runtime);
-            Loop(runtime, window, input, audio, renderer, script);
+            unsaved = Loop(runtime, window, input, audio, renderer, script);
         }
         finally
         {
@@ -70,7 +79,9 @@ internal sealed class GameHost
             RaylibLog.Detach();
             settings.SaveIfDirty();
         }
-        return 0;
+        if (unsaved == 0) return 0;
+        log.Error(unsaved == 1 ? "A screenshot asked for was not saved." : $"{unsaved} screenshots asked for were not saved.");
+        return FailureExitCode;
     }
 
     private void Start(Runtime runtime)
@@ -100,8 +111,10 @@ internal sealed class GameHost
         return null;
     }
 
-    private void Loop(Runtime runtime, GameWindow window, InputMapper input, RaylibAudioDevice audio, FrameRenderer renderer, ScriptPlayer? script)
+    /// <summary>Runs the frames; returns how many of the screenshots asked for could not be saved.</summary>
+    private int Loop(Runtime runtime, GameWindow window, InputMapper input, RaylibAudioDevice audio, FrameRenderer renderer, ScriptPlayer? script)
     {
+        int unsaved = 0;
         var shots = options.Screenshots.OrderBy(s => s.Frame).ToList();
         int lastFrame = options.Frames ?? int.MaxValue;
         // The look area is drawn as interface but is the game view for the mouse: a click there takes the mouse.
@@ -129,10 +142,21 @@ internal sealed class GameHost
                 var shot = shots[0];
                 shots.RemoveAt(0);
                 if (FrameRenderer.Capture(shot.Path)) log.Info($"Screenshot of frame {frame} saved to {shot.Path}.");
-                else log.Error($"The screenshot of frame {frame} could not be saved to {shot.Path}.");
+                else
+                {
+                    log.Error($"The screenshot of frame {frame} could not be saved to {shot.Path}.");
+                    unsaved++;
+                }
             }
             Raylib.EndDrawing();
         }
+        return unsaved;
+    }
+
+    private static int NoWindow(string message)
+    {
+        Console.Error.WriteLine(message);
+        return FailureExitCode;
     }
 
     private static int Usage(string message)

@@ -36,16 +36,19 @@ internal sealed class GameWindow
     public int Width => Raylib.GetScreenWidth();
     public int Height => Raylib.GetScreenHeight();
 
-    public void Open(bool windowed, (int Width, int Height)? size)
+    /// <summary>Opens the window; false when the display would not give one, and nothing else of raylib may be called.</summary>
+    public bool Open(bool windowed, (int Width, int Height)? size)
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var (width, height) = size ?? (DefaultWidth, DefaultHeight);
         Raylib.InitWindow(width, height, "Gloomhouse");
+        if (!Raylib.IsWindowReady()) return false;
         // Esc pauses the game and frees the mouse; it must not close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         playerWantsFullScreen = !windowed && settings.GetInt(FullScreenKey, 1) != 0;
         SetFullScreen(playerWantsFullScreen);
+        return true;
     }
 
     public bool ShouldClose => Raylib.WindowShouldClose();

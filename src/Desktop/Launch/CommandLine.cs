@@ -68,6 +68,7 @@ internal static class CommandLine
         if (at <= 0) throw new UsageException($"--screenshot wants PATH@FRAME, not \"{value}\".");
         var path = value[..at];
         if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new UsageException($"A screenshot is saved as PNG: \"{path}\" should end in .png.");
+        if (ScreenshotFolder.Problem(path) is { } problem) throw new UsageException(problem);
         list.Add(new Screenshot(path, ParseInt("--screenshot", value[(at + 1)..], 1)));
         return options;
     }

@@ -28,9 +28,10 @@ internal sealed class GameProcess : IDisposable
     public string PathOf(string name) => Path.Combine(Folder, name);
 
     /// <summary>Runs the game with <paramref name="args"/>; with <paramref name="display"/> under a screen, made if need be.</summary>
-    public (int ExitCode, string Output) Run(bool display, params string[] args) => Run(display, new Dictionary<string, string>(), args);
+    public (int ExitCode, string Output) Run(bool display, params string[] args) => Run(display, new Dictionary<string, string?>(), args);
 
-    public (int ExitCode, string Output) Run(bool display, IReadOnlyDictionary<string, string> environment, params string[] args)
+    /// <summary>Runs the game with <paramref name="environment"/> laid over this process's; a null value unsets the variable.</summary>
+    public (int ExitCode, string Output) Run(bool display, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = Folder };
         if (display && !Display.HasOwn)
@@ -45,7 +46,11 @@ internal sealed class GameProcess : IDisposable
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["XDG_CONFIG_HOME"] = PathOf("config");
         start.Environment["XDG_DATA_HOME"] = PathOf("data");
-        foreach (var (name, value) in environment) start.Environment[name] = value;
+        foreach (var (name, value) in environment)
+        {
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
         var output = new StringBuilder();

@@ -60,7 +60,7 @@ public sealed class SmokeTests : IDisposable
         File.WriteAllText(config, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
         var script = game.PathOf("examine.txt");
         File.WriteAllText(script, "20 tap B\n40 tap B\n");
-        var (exitCode, output) = game.Run(display: true, new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = config },
+        var (exitCode, output) = game.Run(display: true, new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = config },
             "--scene", DemoScene.Name, "--windowed", "--size", "640x360", "--frames", "60", "--script", script);
         Assert.True(exitCode == 0, $"The game ended with {exitCode}:\n{output}");
         Assert.DoesNotContain("ERROR", output);
