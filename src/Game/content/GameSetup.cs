@@ -1,3 +1,5 @@
+using Gloomhouse.Game.Content.Data;
+using Gloomhouse.Game.Content.Generators.Icons;
 using Gloomhouse.Platform.Core;
 
 namespace Gloomhouse.Game.Content;
@@ -9,6 +11,6 @@ public static class GameSetup
     {
         LocalizationTables.Register(runtime.Localization);
         GameScenes.Register(runtime.Scenes);
-        Icons.ItemIcons.Register(runtime.Resources);
+        ItemIcons.Register(runtime.Resources);
     }
 }

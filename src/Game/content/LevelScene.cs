@@ -1,3 +1,7 @@
+using Gloomhouse.Game.Content.Character;
+using Gloomhouse.Game.Content.Data;
+using Gloomhouse.Game.Content.Items;
+using Gloomhouse.Game.Content.Level;
 using Gloomhouse.Game.Flow;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.UI;

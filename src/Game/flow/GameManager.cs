@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Gloomhouse.Game.Ads;
 using Gloomhouse.Game.Audio;
 using Gloomhouse.Platform.Audio;
 using Gloomhouse.Platform.Core;

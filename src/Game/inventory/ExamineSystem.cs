@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gloomhouse.Game.Audio;
-using Gloomhouse.Game.Content;
 using Gloomhouse.Game.Interaction;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Physics;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Gloomhouse.Game.Flow;
+using Gloomhouse.Game.Notifications;
 using Gloomhouse.Game.Player;
 using Gloomhouse.Platform.Core;
 

@@ -1,7 +1,6 @@
-using Gloomhouse.Game.Ads;
 using Gloomhouse.Game.Audio;
 using Gloomhouse.Game.Flow;
-using Gloomhouse.Game.Inventory;
+using Gloomhouse.Game.Notifications;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Rendering;
 

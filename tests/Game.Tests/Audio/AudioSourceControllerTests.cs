@@ -1,6 +1,6 @@
 using System.Numerics;
 using Gloomhouse.Game.Audio;
-using Gloomhouse.Game.Content;
+using Gloomhouse.Game.Content.Level;
 using Gloomhouse.Platform.Audio;
 using Gloomhouse.Platform.Core;
 

@@ -1,4 +1,4 @@
-using Gloomhouse.Game.Content.Audio;
+using Gloomhouse.Game.Content.Generators.Synthesis;
 
 namespace Gloomhouse.Game.Tests.Content;
 

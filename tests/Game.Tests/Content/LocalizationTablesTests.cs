@@ -1,4 +1,4 @@
-using Gloomhouse.Game.Content;
+using Gloomhouse.Game.Content.Data;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Services;
 

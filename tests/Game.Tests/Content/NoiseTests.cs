@@ -1,4 +1,4 @@
-using Gloomhouse.Game.Content.Audio;
+using Gloomhouse.Game.Content.Generators.Synthesis;
 using Gloomhouse.Platform.Core;
 
 namespace Gloomhouse.Game.Tests.Content;

@@ -1,4 +1,4 @@
-using Gloomhouse.Game.Content.Audio;
+using Gloomhouse.Game.Content.Generators.Sounds;
 using Gloomhouse.Platform.Audio;
 
 namespace Gloomhouse.Game.Tests.Content;

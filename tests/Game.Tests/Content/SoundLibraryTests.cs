@@ -1,4 +1,5 @@
-using Gloomhouse.Game.Content.Audio;
+using Gloomhouse.Game.Content.Generators.Sounds;
+using Gloomhouse.Game.Content.Generators.Synthesis;
 using Gloomhouse.Platform.Audio;
 
 namespace Gloomhouse.Game.Tests.Content;

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
-using Gloomhouse.Game.Content.Audio;
+using Gloomhouse.Game.Content.Generators.Sounds;
+using Gloomhouse.Game.Content.Generators.Synthesis;
 using Gloomhouse.Platform.Audio;
 
 namespace Gloomhouse.Game.Tests.Content;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Gloomhouse.Game.Content;
+using Gloomhouse.Game.Content.Items;
 using Gloomhouse.Game.Inventory;
 using Gloomhouse.Platform.Core;
 

@@ -1,9 +1,14 @@
 using System.Numerics;
 using Gloomhouse.Game.Audio;
 using Gloomhouse.Game.Content;
+using Gloomhouse.Game.Content.Character;
+using Gloomhouse.Game.Content.Data;
+using Gloomhouse.Game.Content.Items;
+using Gloomhouse.Game.Content.Level;
 using Gloomhouse.Game.Flow;
 using Gloomhouse.Game.Interaction;
 using Gloomhouse.Game.Inventory;
+using Gloomhouse.Game.Notifications;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Input;
 using Gloomhouse.Platform.Physics;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Gloomhouse.Game.Content;
+using Gloomhouse.Game.Content.Character;
+using Gloomhouse.Game.Content.Items;
 using Gloomhouse.Game.Interaction;
 using Gloomhouse.Game.Inventory;
 using Gloomhouse.Game.Player;

@@ -1,4 +1,4 @@
-using Gloomhouse.Game.Content;
+using Gloomhouse.Game.Content.Items;
 using Gloomhouse.Game.Inventory;
 using Gloomhouse.Platform.Core;
 

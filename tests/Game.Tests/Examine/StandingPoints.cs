@@ -1,5 +1,5 @@
 using System.Numerics;
-using Gloomhouse.Game.Content;
+using Gloomhouse.Game.Content.Character;
 using Gloomhouse.Game.Content.House;
 using Gloomhouse.Game.Inventory;
 using Gloomhouse.Platform.Core;

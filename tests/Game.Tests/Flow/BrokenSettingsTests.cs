@@ -20,7 +20,7 @@ public sealed class BrokenSettingsTests : IDisposable
         level.Sim.Seconds(2f);
 
         Assert.Equal((1280, 720), (level.Screen.Width, level.Screen.Height));
-        Assert.Equal(Gloomhouse.Game.Content.GameManagerContent.TimeLimit - 2f, level.Manager.SetFirstTime, 1);
+        Assert.Equal(Gloomhouse.Game.Content.Level.GameManagerContent.TimeLimit - 2f, level.Manager.SetFirstTime, 1);
         Assert.Single(log.Lines);
         Assert.Contains(Directory.GetFiles(folder), f => f != path);
     }

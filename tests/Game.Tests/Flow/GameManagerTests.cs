@@ -1,6 +1,5 @@
 using System.Numerics;
-using Gloomhouse.Game.Ads;
-using Gloomhouse.Game.Content.Audio;
+using Gloomhouse.Game.Content.Generators.Sounds;
 using Gloomhouse.Game.Flow;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Services;

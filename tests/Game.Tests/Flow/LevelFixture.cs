@@ -1,5 +1,6 @@
 using Gloomhouse.Game.Audio;
 using Gloomhouse.Game.Content;
+using Gloomhouse.Game.Content.Level;
 using Gloomhouse.Game.Flow;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Services;

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Gloomhouse.Game.Content.Generators.Textures;
 using Gloomhouse.Game.Content.House;
-using Gloomhouse.Game.Content.House.Textures;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Physics;
 using Gloomhouse.Platform.Rendering;

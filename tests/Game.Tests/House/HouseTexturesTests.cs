@@ -1,4 +1,4 @@
-using Gloomhouse.Game.Content.House.Textures;
+using Gloomhouse.Game.Content.Generators.Textures;
 using Gloomhouse.Platform.Rendering;
 
 namespace Gloomhouse.Game.Tests.House;

@@ -1,4 +1,5 @@
 using Gloomhouse.Game.Content;
+using Gloomhouse.Game.Content.Data;
 using Gloomhouse.Game.Inventory;
 using Gloomhouse.Platform.Core;
 

@@ -1,5 +1,5 @@
-using Gloomhouse.Game.Content;
-using Gloomhouse.Game.Content.Icons;
+using Gloomhouse.Game.Content.Data;
+using Gloomhouse.Game.Content.Generators.Icons;
 using Gloomhouse.Game.Inventory;
 
 namespace Gloomhouse.Game.Tests.Inventory;

@@ -1,6 +1,5 @@
-using Gloomhouse.Game.Content;
+using Gloomhouse.Game.Content.Data;
 using Gloomhouse.Game.Inventory;
-using Gloomhouse.Game.Player;
 using Gloomhouse.Platform.Rendering;
 
 namespace Gloomhouse.Game.Tests.Inventory;

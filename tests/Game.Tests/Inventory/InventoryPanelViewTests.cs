@@ -1,4 +1,5 @@
 using Gloomhouse.Game.Content;
+using Gloomhouse.Game.Content.Items;
 using Gloomhouse.Game.Inventory;
 using Gloomhouse.Game.Player;
 using Gloomhouse.Platform.Core;

@@ -1,8 +1,12 @@
 using System.Numerics;
-using Gloomhouse.Game.Ads;
 using Gloomhouse.Game.Content;
+using Gloomhouse.Game.Content.Character;
+using Gloomhouse.Game.Content.Data;
+using Gloomhouse.Game.Content.Items;
+using Gloomhouse.Game.Content.Level;
 using Gloomhouse.Game.Flow;
 using Gloomhouse.Game.Inventory;
+using Gloomhouse.Game.Notifications;
 using Gloomhouse.Game.Player;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Rendering;

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Gloomhouse.Game.Content;
-using Gloomhouse.Game.Content.Icons;
+using Gloomhouse.Game.Content.Data;
+using Gloomhouse.Game.Content.Generators.Icons;
+using Gloomhouse.Game.Content.Items;
 using Gloomhouse.Game.Inventory;
 
 namespace Gloomhouse.Game.Tests.Inventory;

@@ -1,5 +1,9 @@
 using System.Numerics;
 using Gloomhouse.Game.Content;
+using Gloomhouse.Game.Content.Character;
+using Gloomhouse.Game.Content.Data;
+using Gloomhouse.Game.Content.Items;
+using Gloomhouse.Game.Content.Level;
 using Gloomhouse.Game.Inventory;
 using Gloomhouse.Game.Player;
 using Gloomhouse.Platform.Core;

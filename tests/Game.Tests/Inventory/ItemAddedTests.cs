@@ -1,5 +1,5 @@
-using Gloomhouse.Game.Content;
-using Gloomhouse.Game.Content.Audio;
+using Gloomhouse.Game.Content.Generators.Sounds;
+using Gloomhouse.Game.Content.Items;
 using Gloomhouse.Game.Inventory;
 using Gloomhouse.Game.Player;
 

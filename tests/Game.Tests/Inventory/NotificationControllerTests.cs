@@ -1,6 +1,7 @@
 using System.Numerics;
-using Gloomhouse.Game.Content;
-using Gloomhouse.Game.Inventory;
+using Gloomhouse.Game.Content.Data;
+using Gloomhouse.Game.Content.Level;
+using Gloomhouse.Game.Notifications;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.UI;
 

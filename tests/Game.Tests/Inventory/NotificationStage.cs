@@ -1,5 +1,6 @@
 using Gloomhouse.Game.Content;
-using Gloomhouse.Game.Inventory;
+using Gloomhouse.Game.Content.Level;
+using Gloomhouse.Game.Notifications;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Services;
 using Gloomhouse.Platform.UI;

@@ -69,7 +69,7 @@ public sealed class SlotTests
         Assert.Same(usable, stage.Slot(0).BackgroundImage.Sprite);
     }
 
-    private static void AssertShows(InventoryViewsStage stage, Func<int, Slot> widget, int count = Game.Content.InventoryContent.SlotPieces)
+    private static void AssertShows(InventoryViewsStage stage, Func<int, Slot> widget, int count = Game.Content.Items.InventoryContent.SlotPieces)
     {
         for (int k = 0; k < count; k++)
         {

@@ -1,4 +1,4 @@
-using Gloomhouse.Game.Content.Audio;
+using Gloomhouse.Game.Content.Generators.Sounds;
 using Gloomhouse.Game.Inventory;
 using Gloomhouse.Game.Player;
 using Gloomhouse.Game.Tests.Inventory;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Gloomhouse.Game.Content.Audio;
+using Gloomhouse.Game.Content.Generators.Sounds;
 using Gloomhouse.Platform.Audio;
 using Gloomhouse.Platform.Input;
 

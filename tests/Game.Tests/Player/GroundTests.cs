@@ -1,5 +1,5 @@
 using System.Numerics;
-using Gloomhouse.Game.Content;
+using Gloomhouse.Game.Content.Character;
 using Gloomhouse.Game.Player;
 using Gloomhouse.Platform.Input;
 using static Gloomhouse.Game.Tests.Player.WalkingTests;

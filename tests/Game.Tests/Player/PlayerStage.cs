@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gloomhouse.Game.Content;
+using Gloomhouse.Game.Content.Character;
 using Gloomhouse.Game.Player;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Input;

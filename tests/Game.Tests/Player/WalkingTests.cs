@@ -1,5 +1,5 @@
 using System.Numerics;
-using Gloomhouse.Game.Content;
+using Gloomhouse.Game.Content.Character;
 using Gloomhouse.Platform.Input;
 
 namespace Gloomhouse.Game.Tests.Player;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Gloomhouse.Game.Content.House.Textures;
+using Gloomhouse.Game.Content.Generators.Textures;
 using Gloomhouse.Platform.Rendering;
 
 namespace Gloomhouse.Game.Content.House;

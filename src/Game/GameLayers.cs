@@ -1,0 +1,13 @@
+using Gloomhouse.Platform.Core;
+
+namespace Gloomhouse.Game;
+
+/// <summary>
+/// The game's own layers. Examinable things lie on <see cref="Interact"/>; the one being examined moves to
+/// <see cref="Examine"/>, which the main camera leaves out and a camera of its own draws over the blurred world.
+/// </summary>
+public static class GameLayers
+{
+    public const int Interact = Layers.FirstUserLayer;
+    public const int Examine = Layers.FirstUserLayer + 1;
+}

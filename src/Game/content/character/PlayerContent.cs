@@ -1,0 +1,98 @@
+using System.Numerics;
+using Gloomhouse.Game.Content.Generators.Sounds;
+using Gloomhouse.Game.Player;
+using Gloomhouse.Platform.Audio;
+using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Physics;
+using Gloomhouse.Platform.Rendering;
+
+namespace Gloomhouse.Game.Content.Character;
+
+/// <summary>
+/// Puts the player into a scene: a capsule body that slides along walls, its first-person camera at eye height
+/// with the ears and the hand's anchor, its footsteps, its controllers and its on-screen controls.
+/// </summary>
+public static class PlayerContent
+{
+    public const string PlayerTag = "Player";
+
+    /// <summary>In kilograms: a walking impulse of 8 then adds 0.8 m/s, and a jump of 30 leaves the ground at 3 m/s.</summary>
+    public const float Mass = 10f;
+
+    public const float Radius = 0.35f;
+    public const float Height = 1.8f;
+
+    /// <summary>The camera's height above the soles, in metres.</summary>
+    public const float EyeHeight = 1.6f;
+
+    public const float FieldOfView = 65f;
+
+    public const float FootstepVolume = 0.6f;
+
+    /// <summary>Where the hand's anchor sits in the camera's frame: to the right, below and in front of the eyes.</summary>
+    public static readonly Vector3 HandOffset = new(0.2f, -0.2f, 0.35f);
+
+    /// <summary>
+    /// Stands the player with its soles on <paramref name="spawn"/>, facing <paramref name="yawDegrees"/> (0 looks
+    /// along +z, 90 along +x), and lays its controls on <paramref name="controlsCanvas"/>.
+    /// </summary>
+    public static PlayerParts Add(Scene scene, Vector3 spawn, float yawDegrees, Transform controlsCanvas)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(controlsCanvas);
+        using var construction = scene.Construct();
+        // The ignore-raycast layer keeps the player's own capsule out of its ground tests.
+        var player = new GameObject("Player", scene) { Tag = PlayerTag, Layer = Layers.IgnoreRaycast };
+        player.Transform.SetPositionAndRotation(spawn + new Vector3(0f, Height / 2f, 0f), Angles.Euler(0f, yawDegrees, 0f));
+        Body(player);
+        var footsteps = player.AddComponent<AudioSource>(s => s.Volume = FootstepVolume);
+        var camera = Camera(player);
+        var hand = new GameObject("Hand", scene, camera.Transform);
+        hand.Transform.LocalPosition = HandOffset;
+
+        RigidbodyFirstPersonController controller = null!;
+        var controls = ControlsContent.Add(controlsCanvas, () => controller.JumpButton());
+        // The joystick is copied before the controller moves, so the walking input of a step is that step's own.
+        var joystick = player.AddComponent<JoystickController>(j =>
+        {
+            j.floatingJoystick = controls.Joystick;
+            j.fixedTouchField = controls.LookArea;
+        });
+        controller = player.AddComponent<RigidbodyFirstPersonController>(c =>
+        {
+            c.cam = camera;
+            c.m_AudioSource = footsteps;
+            c.m_FootstepSounds = SoundLibrary.Shared.Footsteps.ToArray();
+        });
+        var capture = player.AddComponent<MouseCaptureController>(m =>
+        {
+            m.fpsController = controller;
+            m.joystickController = joystick;
+        });
+        return new PlayerParts(player, controller, camera, hand.Transform, controls, capture);
+    }
+
+    private static void Body(GameObject player)
+    {
+        player.AddComponent<Rigidbody>(b =>
+        {
+            b.Mass = Mass;
+            b.Constraints = RigidbodyConstraints.FreezeRotation;
+            b.Interpolation = RigidbodyInterpolation.Interpolate;
+        });
+        player.AddComponent<CapsuleCollider>(c =>
+        {
+            c.Radius = Radius;
+            c.Height = Height;
+            c.Material = PhysicMaterial.Frictionless();
+        });
+    }
+
+    private static Camera Camera(GameObject player)
+    {
+        var view = new GameObject("PlayerCamera", player.Scene, player.Transform) { Tag = Platform.Rendering.Camera.MainCameraTag };
+        view.Transform.LocalPosition = new Vector3(0f, EyeHeight - Height / 2f, 0f);
+        view.AddComponent<AudioListener>();
+        return view.AddComponent<Camera>(c => c.FieldOfView = FieldOfView);
+    }
+}

@@ -1,9 +1,0 @@
-using System.Numerics;
-
-namespace Gloomhouse.Game.Content.Collectables;
-
-/// <summary>
-/// Where one collectable lies: catalogue entry <paramref name="ItemId"/> on the surface of the named anchor, moved
-/// along it by <paramref name="Offset"/> (world axes) and turned by <paramref name="Yaw"/> degrees about the vertical.
-/// </summary>
-internal readonly record struct ItemSpot(int ItemId, string Anchor, Vector3 Offset, float Yaw = 0f);

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Gloomhouse.Game.Notifications;
+using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Rendering;
+using Gloomhouse.Platform.UI;
+
+namespace Gloomhouse.Game.Content.Level;
+
+/// <summary>
+/// Puts the level's notifications into a scene: a column under the clock, where toasts stack from the top in
+/// the order of their objects, so the newest stands highest.
+/// </summary>
+public static class NotificationContent
+{
+    public static readonly Vector2 ToastSize = new(760, 84);
+
+    private static readonly Color Background = new(0.06f, 0.04f, 0.04f, 0.86f);
+    private static readonly Color Accent = new(0.62f, 0.07f, 0.05f);
+    private static readonly Color Lettering = new(0.93f, 0.9f, 0.86f);
+
+    public static NotificationController Add(Scene scene, Transform hud)
+    {
+        var column = GameObject.CreateUI("NotificationController", scene, hud);
+        var rect = column.RectTransform!;
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 1f);
+        rect.AnchoredPosition = new Vector2(0, -120);
+        rect.SizeDelta = new Vector2(ToastSize.X, 640);
+        column.AddComponent<VerticalLayoutGroup>(g =>
+        {
+            g.Spacing = 10;
+            g.ChildAlignment = TextAnchor.UpperCenter;
+        });
+        return column.AddComponent<NotificationController>(c => c._notificationSlotView = Toast());
+    }
+
+    /// <summary>
+    /// The toast: a dark strip with a red edge and a label, transparent at first. It never takes the pointer, so
+    /// the buttons under it keep working while it shows.
+    /// </summary>
+    public static Prefab<NotificationSlotView> Toast() => new("Notification", root =>
+    {
+        root.RectTransform!.SizeDelta = ToastSize;
+        root.AddComponent<CanvasGroup>(g =>
+        {
+            g.Alpha = 0f;
+            g.Interactable = false;
+            g.BlocksRaycasts = false;
+        });
+        root.AddComponent<Image>(i =>
+        {
+            i.Color = Background;
+            i.RaycastTarget = false;
+        });
+        var edge = UiFactory.Panel(root.Transform, "Edge", Accent, new Vector2(8, ToastSize.Y)).Anchored(new Vector2(0, 0.5f), Vector2.Zero);
+        edge.RaycastTarget = false;
+        var label = UiFactory.Label(root.Transform, "Text", "", 34, TextAnchor.MiddleCenter, color: Lettering).Stretched();
+        label.RectTransform.OffsetMin = new Vector2(28, 6);
+        label.RectTransform.OffsetMax = new Vector2(-20, -6);
+        return root.AddComponent<NotificationSlotView>(v => v.notifText = label);
+    }, isUI: true);
+}
