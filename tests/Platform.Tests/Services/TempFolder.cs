@@ -27,6 +27,24 @@ internal sealed class TempFolder : IDisposable
         return Path.Combine(blocker, "gloomhouse", fileName);
     }
 
+    /// <summary>Makes a named pipe, which blocks whoever opens it until the other end is opened too.</summary>
+    public string MakePipe(string fileName)
+    {
+        var path = PathOf(fileName);
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+        return path;
+    }
+
+    /// <summary>Makes a symbolic link named <paramref name="fileName"/> to <paramref name="target"/>.</summary>
+    public string MakeLink(string fileName, string target)
+    {
+        var path = PathOf(fileName);
+        File.CreateSymbolicLink(path, target);
+        return path;
+    }
+
     public void Dispose()
     {
         try
