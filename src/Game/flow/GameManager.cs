@@ -136,14 +136,14 @@ public sealed class GameManager : Behaviour
 
     public void WolfHawlingSound()
     {
-        var player = Scene.FindWithTag("Player");
+        var player = Scene.FindWithTag(GameTags.Player);
         if (player is not null) AudioSourceController.Instance.CreateSound(wolfHowling, player.Transform, follow: true);
         Schedule(WolfHawlingSound, Runtime.Random.Range(90, 300));
     }
 
     public void RandomJumpScare()
     {
-        var player = Scene.FindWithTag("Player");
+        var player = Scene.FindWithTag(GameTags.Player);
         if (player is not null) AudioSourceController.Instance.CreateSound(jumpScapeClip, player.Transform, follow: false);
         var scare = jumpScareImage.GameObject;
         scare.SetActive(true);

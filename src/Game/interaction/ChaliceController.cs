@@ -1,4 +1,5 @@
 using Gloomhouse.Game.Audio;
+using Gloomhouse.Game.Inventory;
 using Gloomhouse.Platform.Audio;
 using Gloomhouse.Platform.Core;
 
@@ -8,18 +9,12 @@ namespace Gloomhouse.Game.Interaction;
 /// The chalice: putting it back after examining it opens a hidden shelf box. The examine system renames the chalice
 /// afterwards, so that the box opens once; this component keeps no state of its own.
 /// </summary>
-public sealed class ChaliceController : Behaviour
+public sealed class ChaliceController : Behaviour, IChaliceShelf
 {
-    /// <summary>The chalice's name until it has opened the shelf.</summary>
-    public const string ExamineName = "ChaliceExamine";
-
-    /// <summary>The chalice's name once it has.</summary>
-    public const string UsedName = "Chalice";
-
     internal SlideAnimation boxShelfAnim = null!;
     internal AudioClip? clip;
 
-    /// <summary>Opens the shelf box with its animation and sound.</summary>
+    /// <inheritdoc/>
     public void TriggerBoxShelf()
     {
         boxShelfAnim.Enabled = true;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gloomhouse.Game.Audio;
-using Gloomhouse.Game.Interaction;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Physics;
 using Gloomhouse.Platform.Rendering;
@@ -21,13 +20,6 @@ namespace Gloomhouse.Game.Inventory;
 /// </remarks>
 public sealed class ExamineSystem : Behaviour
 {
-    public const string ExamineTag = "Examine";
-    public const string JustExamineTag = "JustExamine";
-    public const string ZoomTag = "Zoom";
-
-    /// <summary>Marks an object that has done its work; no ray offers it again.</summary>
-    public const string KillTag = "Kill";
-
     /// <summary>How far the crosshair reaches, in metres.</summary>
     public const float Reach = 5f;
 
@@ -169,7 +161,7 @@ public sealed class ExamineSystem : Behaviour
         floatingJoystick.GameObject.SetActive(false);
         rightPanel.SetActive(false);
         crosshair.Color = Unseen;
-        station.GameObject.Tag = KillTag;
+        station.GameObject.Tag = GameTags.Kill;
 
         var view = station.zoomCamera.Transform;
         view.DOMove(mainCam.Transform.Position, 0f).IgnoreTimeScale();
@@ -198,7 +190,7 @@ public sealed class ExamineSystem : Behaviour
             rightPanel.SetActive(true);
             station.zoomCamera.GameObject.SetActive(false);
             crosshair.Color = Color.White;
-            if (!value) station.GameObject.Tag = ZoomTag;
+            if (!value) station.GameObject.Tag = GameTags.Zoom;
         });
         station.light.SetActive(false);
     }
@@ -212,7 +204,7 @@ public sealed class ExamineSystem : Behaviour
             return;
         }
         var target = hit.Transform.GameObject;
-        if (target.CompareTag(ExamineTag))
+        if (target.CompareTag(GameTags.Examine))
         {
             raycastItemID = target.GetComponent<ItemInfo>()!.itemID;
             raycastItem = target;
@@ -220,12 +212,12 @@ public sealed class ExamineSystem : Behaviour
             SetExamineButton(true);
             if (clickButton && !examineMode) EnterExamineMode(target, CollectableDistance, collectable: true);
         }
-        else if (target.CompareTag(ZoomTag))
+        else if (target.CompareTag(GameTags.Zoom))
         {
             if (!zoomButton.ActiveSelf) zoomButton.SetActive(true);
             selectedZoom = target.GetComponent<IZoomStation>();
         }
-        else if (target.CompareTag(JustExamineTag))
+        else if (target.CompareTag(GameTags.JustExamine))
         {
             raycastItem = target;
             SetCrosshair(examineCross);
@@ -325,9 +317,9 @@ public sealed class ExamineSystem : Behaviour
         examined.GetComponent<Collider>()!.IsTrigger = false;
         ReturnToLooking();
         blur.Enabled = false;
-        if (examined.Name != ChaliceController.ExamineName) return;
-        examined.GetComponent<ChaliceController>()!.TriggerBoxShelf();
-        examined.Name = ChaliceController.UsedName;
+        if (examined.Name != IChaliceShelf.ExamineName) return;
+        examined.GetComponent<IChaliceShelf>()!.TriggerBoxShelf();
+        examined.Name = IChaliceShelf.UsedName;
     }
 
     /// <summary>Ends examine mode and gives back the crosshair and the controls of looking around.</summary>

@@ -19,7 +19,7 @@ public sealed class CloseUpTests
 
         var e = stage.Examine;
         var view = station.zoomCamera;
-        Assert.Equal(ExamineSystem.KillTag, station.Tag);
+        Assert.Equal(GameTags.Kill, station.Tag);
         Assert.False(stage.Shown(e.zoomButton));
         Assert.False(stage.Shown(e.floatingJoystick.GameObject));
         Assert.False(stage.Shown(e.rightPanel));
@@ -44,7 +44,7 @@ public sealed class CloseUpTests
         Assert.True(stage.Shown(e.floatingJoystick.GameObject));
         Assert.True(stage.Shown(e.rightPanel));
         Assert.Equal(1f, e.crosshair.Color.A);
-        Assert.Equal(solved ? ExamineSystem.KillTag : ExamineSystem.ZoomTag, station.Tag);
+        Assert.Equal(solved ? GameTags.Kill : GameTags.Zoom, station.Tag);
         stage.Sim.Frame();
         Assert.Equal(!solved, stage.Shown(e.zoomButton));
     }

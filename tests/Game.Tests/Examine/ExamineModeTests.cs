@@ -11,12 +11,12 @@ namespace Gloomhouse.Game.Tests.Examine;
 public sealed class ExamineModeTests
 {
     [Theory]
-    [InlineData(ExamineSystem.ExamineTag, ExamineSystem.CollectableDistance)]
-    [InlineData(ExamineSystem.JustExamineTag, ExamineSystem.JustExamineDistance)]
+    [InlineData(GameTags.Examine, ExamineSystem.CollectableDistance)]
+    [InlineData(GameTags.JustExamine, ExamineSystem.JustExamineDistance)]
     public void ExaminingLiftsTheThingBeforeTheEyesBlursTheWorldAndStopsIt(string tag, float distance)
     {
         var stage = new ExamineStage();
-        bool collectable = tag == ExamineSystem.ExamineTag;
+        bool collectable = tag == GameTags.Examine;
         var thing = collectable ? stage.Collectable(7) : stage.Sight();
         stage.ExamineAndWait();
 

@@ -85,7 +85,7 @@ public sealed class ExamineStage
     /// <summary>A collectable of catalogue entry <paramref name="itemId"/> whose near face lies <paramref name="distance"/> metres ahead.</summary>
     public GameObject Collectable(int itemId, float distance = 2f)
     {
-        var thing = Thing("Collectable", ExamineSystem.ExamineTag, distance);
+        var thing = Thing("Collectable", GameTags.Examine, distance);
         thing.AddComponent<ItemInfo>(i => i.itemID = itemId);
         return thing;
     }
@@ -102,7 +102,7 @@ public sealed class ExamineStage
     /// <summary>A thing only to be looked at, with a child that shows on it, as the photograph's picture does.</summary>
     public GameObject Sight(string name = "Sight", float distance = 2f)
     {
-        var sight = Thing(name, ExamineSystem.JustExamineTag, distance);
+        var sight = Thing(name, GameTags.JustExamine, distance);
         var picture = new GameObject("Picture", Scene, sight.Transform) { Layer = GameLayers.Interact };
         new GameObject("Frame", Scene, sight.Transform) { Layer = GameLayers.Interact };
         picture.Transform.LocalPosition = new Vector3(0f, 0f, -Side / 2f);
@@ -112,7 +112,7 @@ public sealed class ExamineStage
     /// <summary>The chalice as the level has it, with its hidden box, straight ahead.</summary>
     public (GameObject Chalice, SlideAnimation Box) Chalice()
     {
-        var chalice = Thing(ChaliceController.ExamineName, ExamineSystem.JustExamineTag);
+        var chalice = Thing(IChaliceShelf.ExamineName, GameTags.JustExamine);
         var box = new GameObject("Shelf box", Scene).AddComponent<SlideAnimation>(a =>
         {
             a.openOffset = new Vector3(0f, 0f, 0.3f);
@@ -130,7 +130,7 @@ public sealed class ExamineStage
     /// <summary>A keypad station straight ahead, with its camera, its close pose up and to the right, and its light.</summary>
     public ZoomStation Station()
     {
-        var station = Thing("Keypad", ExamineSystem.ZoomTag);
+        var station = Thing("Keypad", GameTags.Zoom);
         var camera = new GameObject("Zoom camera", Scene);
         var view = camera.AddComponent<Camera>(c => c.Depth = 2f);
         camera.SetActive(false);

@@ -25,7 +25,7 @@ public sealed class LevelCollectablesTests
         sim.Frame();
     }
 
-    private List<GameObject> Collectables => sim.Scene.FindObjectsWithTag(ExamineSystem.ExamineTag);
+    private List<GameObject> Collectables => sim.Scene.FindObjectsWithTag(GameTags.Examine);
 
     [Fact]
     public void TheHouseHoldsTheFourteenCollectablesAndThreeThingsOnlyToBeLookedAt()
@@ -33,7 +33,7 @@ public sealed class LevelCollectablesTests
         var ids = Collectables.Select(c => c.GetComponent<ItemInfo>()!.itemID).Order();
         int[] expected = [1, 3, 4, .. Enumerable.Range(DataItem.FirstKey, DataItem.KeyCount), 11, 12, 13, 13, 14];
         Assert.Equal(expected, ids);
-        var sights = sim.Scene.FindObjectsWithTag(ExamineSystem.JustExamineTag);
+        var sights = sim.Scene.FindObjectsWithTag(GameTags.JustExamine);
         Assert.Equal(3, sights.Count);
         Assert.All(Collectables.Concat(sights), thing =>
         {
@@ -41,7 +41,7 @@ public sealed class LevelCollectablesTests
             Assert.NotNull(thing.GetComponent<Collider>());
             Assert.NotNull(thing.GetComponent<MeshRenderer>());
         });
-        var chalice = Assert.Single(sights, s => s.Name == ChaliceController.ExamineName);
+        var chalice = Assert.Single(sights, s => s.Name == IChaliceShelf.ExamineName);
         Assert.NotNull(chalice.GetComponent<ChaliceController>());
         Assert.Contains(sights, s => s.Transform.ChildCount > 0 && s.Transform.GetChild(0).GameObject.GetComponent<WorldText>() is { Value.Length: > 0 });
     }

@@ -9,13 +9,13 @@ public sealed class LookingTests
     public static TheoryData<string, float, bool, bool, bool, bool> Sights => new()
     {
         // tag, distance, examine button, pick-up button, close-up button, examine crosshair
-        { ExamineSystem.ExamineTag, 4.9f, true, true, false, true },
-        { ExamineSystem.ExamineTag, 5.1f, false, false, false, false },
-        { ExamineSystem.JustExamineTag, 4.9f, true, false, false, true },
-        { ExamineSystem.JustExamineTag, 5.1f, false, false, false, false },
-        { ExamineSystem.ZoomTag, 4.9f, false, false, true, false },
-        { ExamineSystem.ZoomTag, 5.1f, false, false, false, false },
-        { ExamineSystem.KillTag, 2f, false, false, false, false },
+        { GameTags.Examine, 4.9f, true, true, false, true },
+        { GameTags.Examine, 5.1f, false, false, false, false },
+        { GameTags.JustExamine, 4.9f, true, false, false, true },
+        { GameTags.JustExamine, 5.1f, false, false, false, false },
+        { GameTags.Zoom, 4.9f, false, false, true, false },
+        { GameTags.Zoom, 5.1f, false, false, false, false },
+        { GameTags.Kill, 2f, false, false, false, false },
         { GameObject.Untagged, 2f, false, false, false, false },
     };
 
@@ -26,11 +26,11 @@ public sealed class LookingTests
         var stage = new ExamineStage();
         var thing = tag switch
         {
-            ExamineSystem.ExamineTag => stage.Collectable(7, distance),
-            ExamineSystem.ZoomTag => stage.Station().GameObject,
+            GameTags.Examine => stage.Collectable(7, distance),
+            GameTags.Zoom => stage.Station().GameObject,
             _ => stage.Thing("Thing", tag, distance),
         };
-        if (tag == ExamineSystem.ZoomTag) thing.Transform.Position = stage.Ahead(distance + ExamineStage.Side / 2f);
+        if (tag == GameTags.Zoom) thing.Transform.Position = stage.Ahead(distance + ExamineStage.Side / 2f);
         stage.Sim.Frame();
 
         var e = stage.Examine;

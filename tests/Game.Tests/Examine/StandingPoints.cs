@@ -45,7 +45,7 @@ public static class StandingPoints
     private static Vector3? FloorUnder(PhysicsWorld physics, Vector3 above, float thingHeight)
     {
         if (!physics.Raycast(above, -Vector3.UnitY, out var hit, PlayerContent.EyeHeight + 0.3f, PhysicsWorld.DefaultRaycastLayers, QueryTriggerInteraction.Ignore)) return null;
-        if (!hit.Collider.GameObject.CompareTag(HouseBuilder.FloorTag) || hit.Point.Y > thingHeight) return null;
+        if (!hit.Collider.GameObject.CompareTag(GameTags.Floor) || hit.Point.Y > thingHeight) return null;
         return hit.Point;
     }
 
@@ -53,7 +53,7 @@ public static class StandingPoints
     {
         foreach (float height in BodyHeights)
             foreach (var c in physics.OverlapSphere(floor + Vector3.UnitY * height, BodyRadius, PhysicsWorld.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
-                if (!c.GameObject.CompareTag(HouseBuilder.FloorTag)) return false;
+                if (!c.GameObject.CompareTag(GameTags.Floor)) return false;
         return true;
     }
 }

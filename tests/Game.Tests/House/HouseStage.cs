@@ -19,7 +19,7 @@ public sealed class HouseStage
     public HouseLayout Layout { get; private set; } = null!;
     public PhysicsWorld Physics => Sim.Scene.Physics;
 
-    public static bool IsFloor(Collider collider) => collider.GameObject.CompareTag(HouseBuilder.FloorTag);
+    public static bool IsFloor(Collider collider) => collider.GameObject.CompareTag(GameTags.Floor);
 
     /// <summary>The walking surface under a point: what a ray straight down from <paramref name="above"/> hits first.</summary>
     public RaycastHit Down(Vector3 above, float reach)

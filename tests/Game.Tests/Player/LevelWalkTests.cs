@@ -24,7 +24,7 @@ public sealed class LevelWalkTests
         sim = new Simulation(new RuntimeOptions { ThrowOnError = true, Log = new MemoryLog(), Screen = new HeadlessScreen(1280, 720) });
         GameSetup.Configure(sim.Runtime);
         sim.Load(LevelScene.Name);
-        player = sim.Scene.FindWithTag(PlayerContent.PlayerTag)!;
+        player = sim.Scene.FindWithTag(GameTags.Player)!;
     }
 
     private Vector3 Soles => player.Transform.Position - new Vector3(0f, PlayerContent.Height / 2f, 0f);

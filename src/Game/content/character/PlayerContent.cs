@@ -14,8 +14,6 @@ namespace Gloomhouse.Game.Content.Character;
 /// </summary>
 public static class PlayerContent
 {
-    public const string PlayerTag = "Player";
-
     /// <summary>In kilograms: a walking impulse of 8 then adds 0.8 m/s, and a jump of 30 leaves the ground at 3 m/s.</summary>
     public const float Mass = 10f;
 
@@ -42,7 +40,7 @@ public static class PlayerContent
         ArgumentNullException.ThrowIfNull(controlsCanvas);
         using var construction = scene.Construct();
         // The ignore-raycast layer keeps the player's own capsule out of its ground tests.
-        var player = new GameObject("Player", scene) { Tag = PlayerTag, Layer = Layers.IgnoreRaycast };
+        var player = new GameObject("Player", scene) { Tag = GameTags.Player, Layer = Layers.IgnoreRaycast };
         player.Transform.SetPositionAndRotation(spawn + new Vector3(0f, Height / 2f, 0f), Angles.Euler(0f, yawDegrees, 0f));
         Body(player);
         var footsteps = player.AddComponent<AudioSource>(s => s.Volume = FootstepVolume);

@@ -10,8 +10,6 @@ namespace Gloomhouse.Game.Content.House;
 /// </summary>
 public static class HouseBuilder
 {
-    public const string FloorTag = "Floor";
-
     public static HouseLayout Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -36,7 +34,7 @@ public static class HouseBuilder
         foreach (var room in HouseRooms.All)
         {
             foreach (var area in room.Areas)
-                Slab(pieces, floors, $"{room.Name} floor", area, room.Level - Storey.FloorThickness, Storey.FloorThickness, room.Floor, FloorTag);
+                Slab(pieces, floors, $"{room.Name} floor", area, room.Level - Storey.FloorThickness, Storey.FloorThickness, room.Floor, GameTags.Floor);
             foreach (var area in room.CeilingAreas ?? room.Areas)
                 Slab(pieces, ceilings, $"{room.Name} ceiling", area, room.Level + Storey.RoomHeight, Storey.CeilingThickness, room.Ceiling, null);
         }

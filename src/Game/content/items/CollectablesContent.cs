@@ -76,14 +76,14 @@ public static class CollectablesContent
 
     private static GameObject Collectable(Transform root, ItemSpot spot, Vector3 surface)
     {
-        var thing = Thing(root, NameOf(spot.ItemId), ExamineSystem.ExamineTag, ModelOf(spot.ItemId), ModelPalette.Material, surface, Angles.Euler(0f, spot.Yaw, 0f));
+        var thing = Thing(root, NameOf(spot.ItemId), GameTags.Examine, ModelOf(spot.ItemId), ModelPalette.Material, surface, Angles.Euler(0f, spot.Yaw, 0f));
         thing.AddComponent<ItemInfo>(i => i.itemID = spot.ItemId);
         return thing;
     }
 
     private static ChaliceController Chalice(Transform root, Vector3 surface, SlideAnimation box)
     {
-        var chalice = Thing(root, ChaliceController.ExamineName, ExamineSystem.JustExamineTag, CollectableModels.Chalice, ModelPalette.Material, surface, Quaternion.Identity);
+        var chalice = Thing(root, IChaliceShelf.ExamineName, GameTags.JustExamine, CollectableModels.Chalice, ModelPalette.Material, surface, Quaternion.Identity);
         return chalice.AddComponent<ChaliceController>(c =>
         {
             c.boxShelfAnim = box;
@@ -112,7 +112,7 @@ public static class CollectablesContent
     /// <summary>The framed photograph leaning back a little, its picture as the frame's first child.</summary>
     private static GameObject Photograph(Transform root, Vector3 surface)
     {
-        var frame = Thing(root, "Photograph", ExamineSystem.JustExamineTag, CollectableModels.PhotoFrame, ModelPalette.Material, surface, Angles.Euler(PhotographLean, 0f, 0f));
+        var frame = Thing(root, "Photograph", GameTags.JustExamine, CollectableModels.PhotoFrame, ModelPalette.Material, surface, Angles.Euler(PhotographLean, 0f, 0f));
         var picture = new GameObject("Picture", root.Scene, frame.Transform) { Layer = GameLayers.Interact };
         picture.Transform.LocalPosition = new Vector3(0f, 0f, -0.0078f);
         picture.AddComponent<MeshRenderer>(r =>
@@ -126,7 +126,7 @@ public static class CollectablesContent
     /// <summary>The note lying on the desk, its writing as its first child, readable from in front of the desk.</summary>
     private static GameObject Note(Transform root, Vector3 surface)
     {
-        var paper = Thing(root, "Note", ExamineSystem.JustExamineTag, CollectableModels.Note, ModelPalette.Material, surface, Angles.Euler(0f, 180f, 0f));
+        var paper = Thing(root, "Note", GameTags.JustExamine, CollectableModels.Note, ModelPalette.Material, surface, Angles.Euler(0f, 180f, 0f));
         var writing = new GameObject("Writing", root.Scene, paper.Transform) { Layer = GameLayers.Interact };
         writing.Transform.LocalPosition = new Vector3(0f, 0.0015f, 0f);
         // Facing down, so that it is read from above, with its top towards the paper's far edge.
