@@ -1,0 +1,173 @@
+using Gloomhouse.Platform.Core;
+
+namespace Gloomhouse.Platform.Animation;
+
+/// <summary>
+/// Runs a state machine on its object: keeps the parameter values, plays the current state's clip, takes the first
+/// transition that may be taken and cross-fades into its state. Switched off, it holds where it is; parameters may
+/// still be set, and are read back as set at once.
+/// </summary>
+public sealed class Animator : Behaviour, IAnimationPlayer
+{
+    private AnimatorController? controller;
+    private int[] values = [];
+    private float speed = 1f;
+    private Playing? current;
+    private Playing? next;
+    private float fadeElapsed;
+    private float fadeDuration;
+    // Counts every change of state, so that an event which changes it ends the frame's playing of the old one.
+    private int changes;
+    private int advancingChange;
+    private Func<AnimationEvent, bool>? fire;
+
+    private sealed record Playing(AnimatorState State, ClipPlayhead Head);
+
+    /// <summary>The state machine; setting it starts again from its default state with the parameters at their defaults.</summary>
+    public AnimatorController? Controller
+    {
+        get => controller;
+        set
+        {
+            controller = value;
+            values = value?.Parameters.Select(p => p.DefaultValue).ToArray() ?? [];
+            current = next = null;
+            changes++;
+        }
+    }
+
+    /// <summary>How fast every state plays and fades: 1 as made, 0 holds it.</summary>
+    public float Speed
+    {
+        get => speed;
+        set => speed = AnimationChecks.Speed(value, nameof(value));
+    }
+
+    /// <summary>The state playing, or fading out while <see cref="IsInTransition"/>; null before the first frame.</summary>
+    public AnimatorState? CurrentState => current?.State;
+
+    /// <summary>The state being faded into, or null.</summary>
+    public AnimatorState? NextState => next?.State;
+
+    public bool IsInTransition => next is not null;
+
+    /// <summary>Passes of its clip the current state has played: 1 at the end of the first.</summary>
+    public float NormalizedTime => current?.Head.NormalizedTime ?? 0f;
+
+    public bool IsInState(string name) => current?.State.Name == name;
+
+    public void SetBool(string name, bool value) => values[Index(name, AnimatorParameterType.Bool)] = value ? 1 : 0;
+    public bool GetBool(string name) => values[Index(name, AnimatorParameterType.Bool)] != 0;
+    public void SetInteger(string name, int value) => values[Index(name, AnimatorParameterType.Integer)] = value;
+    public int GetInteger(string name) => values[Index(name, AnimatorParameterType.Integer)];
+
+    /// <summary>Sets a trigger; it stays set, however often it is set, until a transition that asks for it is taken.</summary>
+    public void SetTrigger(string name) => values[Index(name, AnimatorParameterType.Trigger)] = 1;
+
+    public void ResetTrigger(string name) => values[Index(name, AnimatorParameterType.Trigger)] = 0;
+    public bool IsTriggerSet(string name) => values[Index(name, AnimatorParameterType.Trigger)] != 0;
+
+    /// <summary>Switches to the named state at once, from its start.</summary>
+    public void Play(string state) => CrossFade(state, 0f);
+
+    /// <summary>Fades from what plays into the named state, from its start, over <paramref name="seconds"/>.</summary>
+    public void CrossFade(string state, float seconds)
+    {
+        var machine = controller ?? throw new InvalidOperationException($"{this} has no state machine.");
+        var found = machine.FindState(state) ?? throw new ArgumentException($"The state machine has no state \"{state}\".", nameof(state));
+        Enter(found, AnimationChecks.FadeSeconds(seconds, nameof(seconds)));
+    }
+
+    void IAnimationPlayer.Advance(float scaledDelta, float unscaledDelta)
+    {
+        var machine = controller;
+        if (machine?.DefaultState is null) return;
+        if (current is null) Enter(machine.DefaultState, 0f);
+        advancingChange = changes;
+        if (!Move(current!, scaledDelta, unscaledDelta)) return;
+        if (next is not null)
+        {
+            if (!Move(next, scaledDelta, unscaledDelta)) return;
+            fadeElapsed += Clock(next.State, scaledDelta, unscaledDelta) * speed;
+            if (fadeElapsed >= fadeDuration) (current, next) = (next, null);
+        }
+        if (next is null) TakeTransition(machine);
+        Sample();
+    }
+
+    // Until the scene calls animation players in their own step of the frame, each moves itself after the updates.
+    protected override void LateUpdate() => ((IAnimationPlayer)this).Advance(Time.FrameDeltaTime, Time.UnscaledDeltaTime);
+
+    private bool Move(Playing playing, float scaledDelta, float unscaledDelta)
+    {
+        float delta = Clock(playing.State, scaledDelta, unscaledDelta) * playing.State.Speed * speed;
+        return playing.Head.Advance(delta, fire ??= FireEvent) && changes == advancingChange;
+    }
+
+    private static float Clock(AnimatorState state, float scaledDelta, float unscaledDelta) =>
+        state.Clip.IgnoresTimeScale ? unscaledDelta : scaledDelta;
+
+    private bool FireEvent(AnimationEvent e) => EventCall.Make(this, e) && changes == advancingChange;
+
+    /// <summary>Takes the first transition that may be taken: those from any state first, then the current state's own.</summary>
+    private void TakeTransition(AnimatorController machine)
+    {
+        var playing = current!;
+        foreach (var t in machine.AnyStateTransitions)
+            if ((t.CanTransitionToSelf || t.Destination != playing.State) && Take(t, playing)) return;
+        foreach (var t in playing.State.Transitions)
+            if (Take(t, playing)) return;
+    }
+
+    private bool Take(AnimatorTransition transition, Playing playing)
+    {
+        EnsureValues();
+        if (!transition.CanTake(values, playing.Head.NormalizedTime)) return false;
+        transition.UseTriggers(values);
+        Enter(transition.Destination, transition.Duration);
+        return true;
+    }
+
+    private void Enter(AnimatorState state, float fade)
+    {
+        var entered = new Playing(state, new ClipPlayhead(state.Clip));
+        if (fade > 0f && current is not null)
+        {
+            next = entered;
+            fadeElapsed = 0f;
+            fadeDuration = fade;
+        }
+        else
+        {
+            current = entered;
+            next = null;
+        }
+        changes++;
+    }
+
+    private void Sample()
+    {
+        current!.State.Clip.Sample(Transform, current.Head.Time, 1f);
+        if (next is not null) next.State.Clip.Sample(Transform, next.Head.Time, fadeElapsed / fadeDuration);
+    }
+
+    private int Index(string name, AnimatorParameterType type)
+    {
+        var machine = controller ?? throw new InvalidOperationException($"{this} has no state machine.");
+        int index = machine.IndexOf(name);
+        var declared = machine.Parameters[index].Type;
+        if (declared != type) throw new ArgumentException($"\"{name}\" is a {declared} parameter, not a {type}.", nameof(name));
+        EnsureValues();
+        return index;
+    }
+
+    // A machine may gain parameters after an animator took it up; they start at their defaults.
+    private void EnsureValues()
+    {
+        var declared = controller!.Parameters;
+        if (values.Length == declared.Count) return;
+        int had = values.Length;
+        Array.Resize(ref values, declared.Count);
+        for (int i = had; i < values.Length; i++) values[i] = declared[i].DefaultValue;
+    }
+}

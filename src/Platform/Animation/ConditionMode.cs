@@ -1,0 +1,16 @@
+namespace Gloomhouse.Platform.Animation;
+
+/// <summary>How a transition's condition tests its parameter.</summary>
+public enum ConditionMode
+{
+    /// <summary>A bool is true, or a trigger is set.</summary>
+    If,
+
+    /// <summary>A bool is false.</summary>
+    IfNot,
+
+    Equal,
+    NotEqual,
+    Greater,
+    Less,
+}
