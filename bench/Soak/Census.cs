@@ -1,0 +1,29 @@
+using Gloomhouse.Platform.Audio;
+using Gloomhouse.Platform.Core;
+
+namespace Gloomhouse.Bench.Soak;
+
+/// <summary>
+/// What a scene holds at one moment: its live objects, the voices its sources still keep, its running tweens and
+/// its pending scheduled calls, and the managed heap after a full collection.
+/// </summary>
+public readonly record struct Census(int Objects, int Voices, int Tweens, int Pending, long HeapBytes)
+{
+    public static Census Take(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        // Voices are counted as the sources hold them, without asking whether they play, which would prune them.
+        int voices = 0;
+        foreach (var source in scene.FindObjectsOfType<AudioSource>(includeInactive: true)) voices += source.Voices.Count;
+        return new Census(scene.Objects.Count, voices, scene.Tweens.Count, scene.Scheduler.PendingCount, SettledHeap());
+    }
+
+    /// <summary>The bytes still reachable once everything that can be collected has been, finalizers included.</summary>
+    public static long SettledHeap()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return GC.GetTotalMemory(forceFullCollection: true);
+    }
+}

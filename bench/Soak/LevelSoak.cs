@@ -1,0 +1,108 @@
+using System.Diagnostics;
+using Gloomhouse.Game.Content;
+using Gloomhouse.Game.Content.House;
+using Gloomhouse.Game.Content.Level;
+using Gloomhouse.Game.Flow;
+using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Services;
+
+namespace Gloomhouse.Bench.Soak;
+
+/// <summary>
+/// The real level, built as the game registers it and played headless through the frame loop by a
+/// <see cref="RandomPlayer"/>, with the clock refilled so that it never runs out. Faults are counted, not thrown,
+/// so that a long run goes on past the first one as a player's game would.
+/// </summary>
+public sealed class LevelSoak
+{
+    /// <summary>The frames run before the first count, so that every behaviour has started and the interface is laid out.</summary>
+    public const int SettleFrames = 100;
+
+    /// <summary>The clock is refilled when less than this is left, in seconds.</summary>
+    public const float RefillBelow = 60f;
+
+    private readonly SoakLog log = new();
+    private readonly RandomPlayer player;
+    private int thrown;
+
+    public LevelSoak(int seed)
+    {
+        Seed = seed;
+        Sim = new Simulation(new RuntimeOptions
+        {
+            Seed = seed,
+            Log = log,
+            AnalyticsSink = new SilentAnalytics(),
+            Screen = new HeadlessScreen(1280, 720),
+        });
+        GameSetup.Configure(Sim.Runtime);
+        Sim.Load(LevelScene.Name);
+        player = new RandomPlayer(Sim, seed, HouseTour());
+        for (int i = 0; i < SettleFrames; i++) Step();
+    }
+
+    public int Seed { get; }
+    public Simulation Sim { get; }
+
+    /// <summary>How many times the player has set about each errand so far.</summary>
+    public IReadOnlyDictionary<string, int> Done => player.Done;
+
+    /// <summary>Plays <paramref name="frames"/> frames.</summary>
+    public SoakResult Run(long frames, Action<long, Census>? sample = null, long sampleEvery = 0)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(frames);
+        return Run(done => done < frames, sample, sampleEvery);
+    }
+
+    /// <summary>Plays for <paramref name="duration"/> of wall-clock time.</summary>
+    public SoakResult RunFor(TimeSpan duration, Action<long, Census>? sample = null, long sampleEvery = 0)
+    {
+        var clock = Stopwatch.StartNew();
+        // The clock is read once a hundred frames, which is often enough and costs nothing.
+        return Run(done => done % 100 != 0 || clock.Elapsed < duration, sample, sampleEvery);
+    }
+
+    private SoakResult Run(Func<long, bool> more, Action<long, Census>? sample, long sampleEvery)
+    {
+        var start = Census.Take(Sim.Scene);
+        var clock = Stopwatch.StartNew();
+        long frames = 0;
+        while (more(frames))
+        {
+            Step();
+            frames++;
+            if (sample is not null && sampleEvery > 0 && frames % sampleEvery == 0) sample(frames, Census.Take(Sim.Scene));
+        }
+        var elapsed = clock.Elapsed;
+        return new SoakResult(frames, Sim.Runtime.ErrorCount + thrown, log.Errors, log.FirstErrors, start, Census.Take(Sim.Scene), elapsed);
+    }
+
+    private void Step()
+    {
+        player.Act();
+        Refill();
+        try
+        {
+            Sim.Frame();
+        }
+        catch (Exception e)
+        {
+            thrown++;
+            log.Keep($"thrown out of a frame: {e}");
+        }
+    }
+
+    private static void Refill()
+    {
+        var manager = GameManager.Instance;
+        if (manager is not null && manager.IsAlive && manager.SetFirstTime < RefillBelow) manager.SetFirstTime = GameManagerContent.TimeLimit;
+    }
+
+    /// <summary>The walk through every room and over every flight, which the house is built with the same every time.</summary>
+    private static IReadOnlyList<System.Numerics.Vector3> HouseTour()
+    {
+        HouseLayout layout = null!;
+        new Simulation().Build(scene => layout = HouseBuilder.Build(scene));
+        return layout.Tour;
+    }
+}
