@@ -1,7 +1,7 @@
 using System.Numerics;
+using Gloomhouse.Game;
 using Gloomhouse.Game.Content.Character;
 using Gloomhouse.Game.Content.Items;
-using Gloomhouse.Game.Inventory;
 using Gloomhouse.Game.Player;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Input;
@@ -83,7 +83,7 @@ public sealed class RandomPlayer
     private bool FindPlayer()
     {
         if (player is not null && player.IsAlive) return true;
-        var found = sim.Scene.FindWithTag(PlayerContent.PlayerTag);
+        var found = sim.Scene.FindWithTag(GameTags.Player);
         var camera = Camera.FindMain(sim.Scene);
         if (found?.GetComponent<RigidbodyFirstPersonController>() is not { } body || camera is null) return false;
         player = found;
@@ -292,7 +292,7 @@ public sealed class RandomPlayer
     {
         GameObject? nearest = null;
         float best = ExamineRange;
-        foreach (var tag in new[] { ExamineSystem.ExamineTag, ExamineSystem.JustExamineTag, ExamineSystem.ZoomTag })
+        foreach (var tag in new[] { GameTags.Examine, GameTags.JustExamine, GameTags.Zoom })
             foreach (var thing in sim.Scene.FindObjectsWithTag(tag))
             {
                 float distance = Vector3.Distance(thing.Transform.Position, eye.Position);
