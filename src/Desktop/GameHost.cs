@@ -39,7 +39,8 @@ internal sealed class GameHost
     {
         var script = options.ScriptPath is null ? null : new ScriptPlayer(InputScript.Load(options.ScriptPath), log);
         if (Check(options) is { } problem) return Usage(problem);
-        if (DisplayProbe.Missing() is { } missing) return NoWindow(missing);
+        using var display = DisplayConnection.Open(out var missing);
+        if (display is null) return NoWindow(missing!);
         var settings = new SettingsStore(SettingsStore.DefaultPath(), log);
 
         // Initialization

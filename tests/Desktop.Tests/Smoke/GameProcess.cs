@@ -37,7 +37,10 @@ internal sealed class GameProcess : IDisposable
         if (display && !Display.HasOwn)
         {
             start.FileName = Display.XvfbRun!;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24" }) start.ArgumentList.Add(a);
+            // Runs started together (tests here and in other checkouts) all look for the first free display number
+            // and can pick the same one; starting each search at a number of its own keeps them apart.
+            var first = Random.Shared.Next(100, 5000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            foreach (var a in new[] { "-a", "-n", first, "-s", "-screen 0 1280x720x24" }) start.ArgumentList.Add(a);
             start.ArgumentList.Add("dotnet");
             start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
         }
