@@ -18,11 +18,11 @@ internal readonly struct Frustum
 
     public Frustum(Camera camera, float aspect)
     {
-        var t = camera.Transform;
-        Eye = t.Position;
-        right = t.Right;
-        up = t.Up;
-        forward = t.Forward;
+        var drawn = DrawnPose.View(camera.Transform);
+        Eye = drawn.Position;
+        right = drawn.Right;
+        up = drawn.Up;
+        forward = drawn.Forward;
         near = camera.NearClipPlane;
         far = camera.FarClipPlane;
         tanY = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);

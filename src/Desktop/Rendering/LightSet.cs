@@ -41,7 +41,7 @@ internal sealed class LightSet
         DirectionalCount = 0;
         foreach (var light in lights)
         {
-            var position = light.Transform.Position;
+            var position = DrawnPose.WorldMatrix(light.Transform).Translation;
             switch (light.Type)
             {
                 case LightType.Spot when view.Touches(position, light.Range):
@@ -65,8 +65,9 @@ internal sealed class LightSet
         {
             var light = spots[i].Light;
             float half = light.SpotAngle / 2f * MathF.PI / 180f;
-            SpotPositions[i] = RaylibFrame.Point(light.Transform.Position);
-            SpotDirections[i] = RaylibFrame.Direction(Vector3.Normalize(light.Transform.Forward));
+            var drawn = DrawnPose.View(light.Transform);
+            SpotPositions[i] = RaylibFrame.Point(drawn.Position);
+            SpotDirections[i] = RaylibFrame.Direction(drawn.Forward);
             SpotColors[i] = Radiance(light);
             SpotCones[i] = new Vector3(MathF.Cos(half), MathF.Cos(half * SpotCore), MathF.Cos(MathF.Min(half * SpotSpill, 1.5f)));
             SpotRanges[i] = light.Range;
@@ -75,7 +76,7 @@ internal sealed class LightSet
         for (int i = 0; i < PointCount; i++)
         {
             var light = points[i].Light;
-            PointPositions[i] = RaylibFrame.Point(light.Transform.Position);
+            PointPositions[i] = RaylibFrame.Point(DrawnPose.WorldMatrix(light.Transform).Translation);
             PointColors[i] = Radiance(light);
             PointRanges[i] = light.Range;
         }

@@ -55,7 +55,7 @@ internal sealed class StaticBatches
         var order = new List<(Material, int, int, int)>();
         foreach (var r in renderers)
         {
-            var (min, max) = WorldBounds(r);
+            var (min, max) = WorldBounds(r, r.Transform.LocalToWorldMatrix);
             var center = (min + max) / 2f;
             var key = (r.Material!, r.GameObject.Layer, (int)MathF.Floor(center.X / CellSize), (int)MathF.Floor(center.Z / CellSize));
             if (!groups.TryGetValue(key, out var list))
@@ -96,11 +96,10 @@ internal sealed class StaticBatches
         batches.Add(new StaticBatch(mesh, material, layer, (min + max) / 2f, Vector3.Distance(min, max) / 2f));
     }
 
-    /// <summary>The box around a renderer's mesh once placed in the world.</summary>
-    public static (Vector3 Min, Vector3 Max) WorldBounds(MeshRenderer r)
+    /// <summary>The box around a renderer's mesh once placed in the world by <paramref name="m"/>.</summary>
+    public static (Vector3 Min, Vector3 Max) WorldBounds(MeshRenderer r, Matrix4x4 m)
     {
         var (lo, hi) = r.Mesh!.Bounds;
-        var m = r.Transform.LocalToWorldMatrix;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         for (int i = 0; i < 8; i++)

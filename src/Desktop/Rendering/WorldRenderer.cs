@@ -18,15 +18,16 @@ internal sealed class WorldRenderer
     private readonly GpuTextures textures;
     private readonly WorldTextPainter worldText;
     private readonly LightSet lights = new();
-    private readonly List<(float Distance, MeshRenderer Renderer)> seeThrough = new();
-    private readonly List<MeshRenderer> solid = new();
+    private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World)> seeThrough = new();
+    private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> solid = new();
     private readonly List<StaticBatch> nearFirst = new();
     private readonly List<StaticBatch> seeThroughBatches = new();
     private readonly List<float> distances = new();
     private Raylib_cs.Material material;
 
-    private static readonly Comparison<(float Distance, MeshRenderer Renderer)> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
-    private static readonly Comparison<MeshRenderer> ByMaterial = (a, b) => a.Material!.GetHashCode().CompareTo(b.Material!.GetHashCode());
+    private static readonly Comparison<(float Distance, MeshRenderer Renderer, Matrix4x4 World)> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
+    private static readonly Comparison<(MeshRenderer Renderer, Matrix4x4 World)> ByMaterial = (a, b) =>
+        a.Renderer.Material!.GetHashCode().CompareTo(b.Renderer.Material!.GetHashCode());
 
     public WorldRenderer(LightingShader? lighting, GpuMeshes meshes, GpuTextures textures, WorldTextPainter worldText)
     {
@@ -58,11 +59,11 @@ internal sealed class WorldRenderer
         SortStatic(camera, statics, view);
         foreach (var batch in nearFirst) DrawMesh(batch.Mesh, batch.Material, RaylibFrame.WorldGeometry);
         SortDynamic(camera, scene.DynamicRenderers, view);
-        foreach (var r in solid) DrawMesh(r.Mesh!, r.Material!, RaylibFrame.Model(r.Transform.LocalToWorldMatrix));
+        foreach (var (r, world) in solid) DrawMesh(r.Mesh!, r.Material!, RaylibFrame.Model(world));
 
         Rlgl.DisableDepthMask();
         foreach (var batch in seeThroughBatches) DrawMesh(batch.Mesh, batch.Material, RaylibFrame.WorldGeometry);
-        foreach (var (_, r) in seeThrough) DrawMesh(r.Mesh!, r.Material!, RaylibFrame.Model(r.Transform.LocalToWorldMatrix));
+        foreach (var (_, r, world) in seeThrough) DrawMesh(r.Mesh!, r.Material!, RaylibFrame.Model(world));
         DrawWorldTexts(camera, scene.WorldTexts, view);
         // Text goes through raylib's batch, which must draw while depth writes and culling are still off.
         Rlgl.DrawRenderBatchActive();
@@ -122,11 +123,12 @@ internal sealed class WorldRenderer
         foreach (var r in renderers)
         {
             if (!camera.Sees(r.GameObject.Layer)) continue;
-            var (min, max) = StaticBatches.WorldBounds(r);
+            var world = DrawnPose.WorldMatrix(r.Transform);
+            var (min, max) = StaticBatches.WorldBounds(r, world);
             var center = (min + max) / 2f;
             if (!view.Touches(center, Vector3.Distance(min, max) / 2f)) continue;
-            if (r.Material!.IsTransparent) seeThrough.Add((Vector3.DistanceSquared(center, view.Eye), r));
-            else solid.Add(r);
+            if (r.Material!.IsTransparent) seeThrough.Add((Vector3.DistanceSquared(center, view.Eye), r, world));
+            else solid.Add((r, world));
         }
         solid.Sort(ByMaterial);
         seeThrough.Sort(FarFirst);
@@ -137,7 +139,7 @@ internal sealed class WorldRenderer
         Rlgl.DisableBackfaceCulling();
         foreach (var text in texts)
         {
-            if (!camera.Sees(text.GameObject.Layer) || !view.Touches(text.Transform.Position, text.CharacterSize * 20f)) continue;
+            if (!camera.Sees(text.GameObject.Layer) || !view.Touches(DrawnPose.WorldMatrix(text.Transform).Translation, text.CharacterSize * 20f)) continue;
             bool lit = text.Lit && lighting is not null;
             if (lit)
             {
@@ -167,12 +169,11 @@ internal sealed class WorldRenderer
 
     public static Camera3D ToRaylib(Camera camera)
     {
-        var t = camera.Transform;
-        var position = t.Position;
+        var drawn = DrawnPose.View(camera.Transform);
         return new Camera3D(
-            RaylibFrame.Point(position),
-            RaylibFrame.Point(position + t.Forward),
-            RaylibFrame.Direction(t.Up),
+            RaylibFrame.Point(drawn.Position),
+            RaylibFrame.Point(drawn.Position + drawn.Forward),
+            RaylibFrame.Direction(drawn.Up),
             camera.FieldOfView,
             CameraProjection.Perspective);
     }

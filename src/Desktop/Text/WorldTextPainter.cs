@@ -33,8 +33,8 @@ internal sealed class WorldTextPainter
 
         float metresPerUnit = text.CharacterSize / LayoutSize;
         var anchor = new Vector2(block.Width * Anchors.X(text.Anchor), block.Height * Anchors.Y(text.Anchor));
-        var toWorld = text.Transform.LocalToWorldMatrix;
-        var normal = RaylibFrame.Direction(-text.Transform.Forward);
+        var toWorld = DrawnPose.WorldMatrix(text.Transform);
+        var normal = RaylibFrame.Direction(-ViewPose.Of(toWorld).Forward);
         uint boundTexture = uint.MaxValue;
 
         foreach (var glyph in block.Glyphs)

@@ -226,8 +226,8 @@ internal sealed class BodyLink
             if ((Owner.Constraints & RigidbodyConstraints.FreezeRotation) == RigidbodyConstraints.FreezeRotation) SetOrientationQuietly(rotation);
             else Body.Orientation = rotation.ToJitter();
         }
+        poses.Moved(position, rotation);
         Captured();
-        poses.Reset(Position, Rotation);
     }
 
     private Vector3 ToBody(Vector3 framePosition, Quaternion rotation) => framePosition + Vector3.Transform(centerOfMass, rotation);

@@ -16,6 +16,16 @@ internal sealed class PoseHistory
         previousRotation = currentRotation = rotation;
     }
 
+    /// <summary>
+    /// Takes a pose that code gave the transform. Only what code changed starts afresh: a player who turns while
+    /// walking keeps gliding along the way, where forgetting the whole past would make the view stop and jump.
+    /// </summary>
+    public void Moved(Vector3 position, Quaternion rotation)
+    {
+        if (position != writtenPosition) previousPosition = currentPosition = position;
+        if (rotation != writtenRotation) previousRotation = currentRotation = rotation;
+    }
+
     public void BeginStep()
     {
         previousPosition = currentPosition;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Physics;
+using Gloomhouse.Platform.Rendering;
 
 namespace Gloomhouse.Platform.Tests.Physics;
 
@@ -83,7 +84,9 @@ public sealed class SteppingTests
 
         var look = Angles.Euler(0f, 90f, 0f);
         player.Transform.Rotation = look;
-        var drawn = RenderPose.WorldMatrix(camera);
+        // A query between steps takes the turn into the body; the glide along the way must survive it.
+        sim.Scene.Physics.Raycast(Vector3.Zero, Vector3.UnitY);
+        var drawn = DrawnPose.WorldMatrix(camera);
 
         Assert.True(MathF.Abs(Quaternion.Dot(look, player.RenderRotation)) > 0.99999f);
         Assert.True(player.RenderPosition.X < player.Transform.Position.X - 0.005f);
@@ -104,7 +107,7 @@ public sealed class SteppingTests
         sim.Frames(7);
 
         Assert.Equal(ball.Transform.Position, ball.RenderPosition);
-        Assert.Equal(ball.Transform.LocalToWorldMatrix, RenderPose.WorldMatrix(ball.Transform));
+        Assert.Equal(ball.Transform.LocalToWorldMatrix, DrawnPose.WorldMatrix(ball.Transform));
     }
 
     [Fact]
