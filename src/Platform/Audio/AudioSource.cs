@@ -57,16 +57,13 @@ public sealed class AudioSource : Behaviour
         get
         {
             double now = Time.UnscaledTime;
-            for (int i = voices.Count - 1; i >= 0; i--)
-            {
+            for (int i = 0; i < voices.Count; i++)
                 if (voices[i].IsPlayingAt(now)) return true;
-                voices.RemoveAt(i);
-            }
             return false;
         }
     }
 
-    /// <summary>The voices still playing, which the device mixes.</summary>
+    /// <summary>The voices still playing, which the device mixes; those that played out are let go at the end of each frame.</summary>
     public IReadOnlyList<AudioVoice> Voices => voices;
 
     /// <summary>Starts the clip from its beginning, ending the main sound that played before.</summary>
@@ -112,6 +109,17 @@ public sealed class AudioSource : Behaviour
         if (voice.Stopped) return;
         voice.Stopped = true;
         Runtime.AudioDevice.Stop(voice);
+    }
+
+    /// <summary>
+    /// Lets go of the voices that have played out. A source that only plays one-shots (the footsteps) would
+    /// otherwise keep every step it ever took.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        double now = Time.UnscaledTime;
+        for (int i = voices.Count - 1; i >= 0; i--)
+            if (!voices[i].IsPlayingAt(now)) voices.RemoveAt(i);
     }
 
     protected override void OnEnable()

@@ -42,6 +42,20 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
+    public void OneShotsThatPlayedOutAreLetGoThoughNoOneAsksWhetherTheSourcePlays()
+    {
+        // A tenth of a second each, one every frame of a fiftieth: five at most sound at once.
+        for (int frame = 0; frame < 5_000; frame++)
+        {
+            source.PlayOneShot(Tenth);
+            sim.Frame();
+            Assert.InRange(source.Voices.Count, 1, 6);
+        }
+        sim.Seconds(0.2f);
+        Assert.Empty(source.Voices);
+    }
+
+    [Fact]
     public void PlayingAgainRestartsTheMainSoundButKeepsOneShots()
     {
         source.PlayOneShot(Tenth);
