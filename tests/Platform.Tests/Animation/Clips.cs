@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gloomhouse.Platform.Animation;
 
 namespace Gloomhouse.Platform.Tests.Animation;
@@ -12,6 +11,4 @@ internal static class Clips
     /// <summary>Holds the object's x at one value, for telling apart which state is written.</summary>
     public static AnimationClip Hold(string name, float x, float length = 1f) =>
         new AnimationClip(name).AnimatePosition(AnimationCurve.Linear(0f, x, length, x), null, null);
-
-    public static float X(Vector3 position) => position.X;
 }
