@@ -9,6 +9,9 @@ namespace Gloomhouse.Platform.Animation;
 /// </summary>
 public sealed class TransformCurve : ClipCurve
 {
+    // The path split once, so that finding the part each frame makes no garbage.
+    private readonly string[] parts;
+
     public TransformCurve(TransformProperty property, AnimationCurve? x, AnimationCurve? y, AnimationCurve? z, string path = "")
     {
         ArgumentNullException.ThrowIfNull(path);
@@ -19,6 +22,7 @@ public sealed class TransformCurve : ClipCurve
         Y = y;
         Z = z;
         Path = path;
+        parts = path.Length == 0 ? [] : path.Split('/');
     }
 
     public TransformProperty Property { get; }
@@ -33,7 +37,7 @@ public sealed class TransformCurve : ClipCurve
 
     internal override void Apply(Transform root, float time, float weight)
     {
-        var target = Path.Length == 0 ? root : root.Find(Path);
+        var target = Find(root);
         // A part taken off or destroyed while its clip plays is simply no longer moved.
         if (target is null || !target.IsAlive) return;
         switch (Property)
@@ -48,6 +52,20 @@ public sealed class TransformCurve : ClipCurve
                 ApplyRotation(target, time, weight);
                 break;
         }
+    }
+
+    private Transform? Find(Transform root)
+    {
+        var t = root;
+        foreach (var part in parts)
+        {
+            Transform? next = null;
+            for (int i = 0; i < t.ChildCount && next is null; i++)
+                if (t.GetChild(i).GameObject.Name == part) next = t.GetChild(i);
+            if (next is null) return null;
+            t = next;
+        }
+        return t;
     }
 
     private void ApplyRotation(Transform target, float time, float weight)
