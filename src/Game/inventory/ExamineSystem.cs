@@ -214,8 +214,7 @@ public sealed class ExamineSystem : Behaviour
         }
         else if (target.CompareTag(GameTags.Zoom))
         {
-            if (!zoomButton.ActiveSelf) zoomButton.SetActive(true);
-            selectedZoom = target.GetComponent<IZoomStation>();
+            LookAtStation(target.GetComponent<IZoomStation>());
         }
         else if (target.CompareTag(GameTags.JustExamine))
         {
@@ -228,6 +227,20 @@ public sealed class ExamineSystem : Behaviour
         {
             LookAtNothing();
         }
+    }
+
+    /// <summary>
+    /// Offers the close-up alone: buttons and a collectable left from a look just before would otherwise take a thing
+    /// that is no longer under the crosshair.
+    /// </summary>
+    private void LookAtStation(IZoomStation? station)
+    {
+        if (!zoomButton.ActiveSelf) zoomButton.SetActive(true);
+        selectedZoom = station;
+        if (examineMode) return;
+        Show(ExamineOpenButton, false);
+        Show(GetItemButton, false);
+        raycastItem = null;
     }
 
     private void LookAtNothing()

@@ -76,4 +76,27 @@ public sealed class LookingTests
         stage.Sim.Frame();
         Assert.True(stage.Shown(stage.Examine.GetItemButton), "Back on the collectable, it can be picked up again.");
     }
+
+    [Fact]
+    public void AStationStraightAfterACollectableShowsOnlyTheCloseUpButtonAndForgetsTheCollectable()
+    {
+        var stage = new ExamineStage();
+        var key = stage.Collectable(7);
+        var station = stage.Station();
+        station.Transform.Position = stage.Ahead(3f);
+        stage.Sim.Frame();
+        Assert.True(stage.Shown(stage.Examine.GetItemButton));
+
+        key.Transform.Position += new System.Numerics.Vector3(2f, 0f, 0f);
+        stage.Sim.Frame();
+        var e = stage.Examine;
+        Assert.True(stage.Shown(e.zoomButton));
+        Assert.False(stage.Shown(e.ExamineOpenButton));
+        Assert.False(stage.Shown(e.GetItemButton));
+
+        e.AddRaycastLookItem();
+        stage.Sim.Frame();
+        Assert.True(key.IsAlive, "The key two metres off the crosshair stays where it lies.");
+        Assert.Equal(0, stage.Inventory.usedSlot);
+    }
 }
