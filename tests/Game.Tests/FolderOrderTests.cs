@@ -1,0 +1,31 @@
+using Gloomhouse.Tests;
+
+namespace Gloomhouse.Game.Tests;
+
+public sealed class FolderOrderTests
+{
+    /// <summary>The game's folders, bottom first, as src/Game/README.md gives them.</summary>
+    private static readonly FolderOrder Order = new(
+        "Gloomhouse.Game",
+        [""],
+        ["Audio", "Notifications"],
+        ["Flow"],
+        ["Player"],
+        ["Inventory"],
+        ["Threats"],
+        ["Interaction"],
+        ["Ads"],
+        ["Content.Generators"],
+        ["Content.Data", "Content.House"],
+        ["Content.Character", "Content.Level"],
+        ["Content.Items"],
+        ["Content"]);
+
+    [Fact]
+    public void EveryArrowBetweenTheGamesFoldersRunsDown()
+    {
+        var back = Order.BackArrows(FolderOrder.SourceFolder("src/Game"));
+
+        Assert.True(back.Count == 0, string.Join("\n", back));
+    }
+}
