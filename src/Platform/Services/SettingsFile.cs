@@ -27,8 +27,11 @@ internal static class SettingsFile
         CommentHandling = JsonCommentHandling.Skip,
     };
 
-    /// <summary>Reads the values, or throws <see cref="JsonException"/> for anything that is not a settings file.</summary>
-    internal static Dictionary<string, object> Parse(ReadOnlyMemory<byte> bytes)
+    /// <summary>
+    /// Reads the values, leaving out each entry that cannot be used and saying why, or throws
+    /// <see cref="JsonException"/> for anything that is not a settings file at all.
+    /// </summary>
+    internal static SettingsReading Parse(ReadOnlyMemory<byte> bytes)
     {
         // Editors on Windows may add a byte-order mark, which the reader does not accept.
         ReadOnlySpan<byte> bom = [0xEF, 0xBB, 0xBF];
@@ -40,13 +43,13 @@ internal static class SettingsFile
             throw new JsonException("the settings are not a JSON object");
 
         var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        var problems = new List<string>();
         foreach (var member in document.RootElement.EnumerateObject())
         {
-            if (member.Name.Length == 0)
-                throw new JsonException("a setting has an empty key");
-            values[member.Name] = ParseEntry(member.Name, member.Value);
+            if (ReadMember(member, values) is { } problem)
+                problems.Add(problem);
         }
-        return values;
+        return new SettingsReading(values, problems);
     }
 
     internal static byte[] Serialize(IReadOnlyDictionary<string, object> values)
@@ -68,27 +71,70 @@ internal static class SettingsFile
         return buffer.WrittenSpan.ToArray();
     }
 
-    private static object ParseEntry(string key, JsonElement entry)
+    /// <summary>Adds one entry to <paramref name="values"/>, or says why it cannot be used.</summary>
+    private static string? ReadMember(JsonProperty member, Dictionary<string, object> values)
     {
-        if (entry.ValueKind != JsonValueKind.Object
-            || !entry.TryGetProperty("type", out var type) || type.ValueKind != JsonValueKind.String
-            || !entry.TryGetProperty("value", out var value))
-            throw new JsonException($"the setting \"{key}\" has no type and value");
-
-        switch (type.GetString())
+        string key;
+        // Text that is not valid Unicode is only found when it is read out.
+        try
         {
-            case FloatType when value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var number):
-                return number;
-            case FloatType when value.ValueKind == JsonValueKind.String && TryParseNonFinite(value.GetString(), out var special):
-                return special;
-            case IntType when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var integer):
-                return integer;
-            case StringType when value.ValueKind == JsonValueKind.String:
-                return value.GetString()!;
-            default:
-                throw new JsonException($"the setting \"{key}\" has a value that does not fit its type");
+            key = member.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            return "a setting's name is not valid Unicode text";
+        }
+        if (key.Length == 0)
+            return "a setting has an empty name";
+
+        try
+        {
+            var fault = ReadEntry(member.Value, out var value);
+            if (fault is null)
+                values[key] = value;
+            return fault is null ? null : $"the setting {Quoted(key)} {fault}";
+        }
+        catch (InvalidOperationException)
+        {
+            return $"the setting {Quoted(key)} holds text that is not valid Unicode";
         }
     }
+
+    private static string? ReadEntry(JsonElement entry, out object value)
+    {
+        value = "";
+        if (entry.ValueKind != JsonValueKind.Object
+            || !entry.TryGetProperty("type", out var typeElement) || typeElement.ValueKind != JsonValueKind.String
+            || !entry.TryGetProperty("value", out var stored))
+            return "has no type and value";
+
+        var type = typeElement.GetString()!;
+        switch (type)
+        {
+            // A sensitivity or a size of infinity breaks whatever uses it, so only finite numbers are taken.
+            case FloatType when stored.ValueKind == JsonValueKind.Number && stored.TryGetSingle(out var number) && float.IsFinite(number):
+                value = number;
+                return null;
+            case FloatType:
+                return "is not a finite number";
+            case IntType when stored.ValueKind == JsonValueKind.Number && stored.TryGetInt32(out var integer):
+                value = integer;
+                return null;
+            case IntType:
+                return "is not a whole number that fits in 32 bits";
+            case StringType when stored.ValueKind == JsonValueKind.String:
+                value = stored.GetString()!;
+                return null;
+            case StringType:
+                return "is not text";
+            default:
+                return $"has the unknown type {Quoted(type)}";
+        }
+    }
+
+    // Escaped, so that a name holding a line break still gives a log line of its own.
+    private static string Quoted(string text) =>
+        $"\"{JsonEncodedText.Encode(text, JavaScriptEncoder.UnsafeRelaxedJsonEscaping)}\"";
 
     private static void WriteEntry(Utf8JsonWriter writer, object value)
     {
@@ -96,11 +142,7 @@ internal static class SettingsFile
         {
             case float number:
                 writer.WriteString("type", FloatType);
-                // JSON has no literal for these, so they are written as text.
-                if (float.IsFinite(number))
-                    writer.WriteNumber("value", number);
-                else
-                    writer.WriteString("value", NonFiniteText(number));
+                writer.WriteNumber("value", number);
                 break;
             case int integer:
                 writer.WriteString("type", IntType);
@@ -113,20 +155,5 @@ internal static class SettingsFile
             default:
                 throw new InvalidOperationException($"A setting holds a {value.GetType().Name}, which has no JSON form.");
         }
-    }
-
-    private static string NonFiniteText(float number) =>
-        float.IsNaN(number) ? "NaN" : number > 0 ? "Infinity" : "-Infinity";
-
-    private static bool TryParseNonFinite(string? text, out float number)
-    {
-        number = text switch
-        {
-            "NaN" => float.NaN,
-            "Infinity" => float.PositiveInfinity,
-            "-Infinity" => float.NegativeInfinity,
-            _ => 0f,
-        };
-        return text is "NaN" or "Infinity" or "-Infinity";
     }
 }

@@ -14,10 +14,20 @@ public sealed class SettingsStore
     private const string BrokenSuffix = ".broken";
     private const string TemporarySuffix = ".tmp";
 
+    /// <summary>How many copies of broken files are kept beside the settings, so that one that keeps breaking cannot fill the folder.</summary>
+    private const int BrokenCopies = 10;
+
+    /// <summary>The largest settings file read; the game's own are a few hundred bytes.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly ILog log;
     private bool dirty;
     private bool writeFailureReported;
+
+    // Set when the file could not be used and could not be moved out of the way: it may be all the
+    // player has, so it is never written over.
+    private bool fileKept;
 
     /// <summary>Opens the store kept in <paramref name="path"/>, reading what it holds now.</summary>
     public SettingsStore(string path, ILog log)
@@ -62,10 +72,13 @@ public sealed class SettingsStore
 
     public string GetString(string key, string defaultValue = "") => Get(key, defaultValue);
 
+    /// <summary>Stores a finite number; infinities and NaN are refused, as the file would not take them back.</summary>
     public void SetFloat(string key, float value)
     {
         CheckKey(key);
-        // Bits, not ==, so that -0 and a NaN are kept exactly as given.
+        if (!float.IsFinite(value))
+            throw new ArgumentOutOfRangeException(nameof(value), value, "A setting must be a finite number.");
+        // Bits, not ==, so that -0 is kept apart from 0.
         if (values.TryGetValue(key, out var old) && old is float number
             && BitConverter.SingleToInt32Bits(number) == BitConverter.SingleToInt32Bits(value))
             return;
@@ -97,15 +110,15 @@ public sealed class SettingsStore
     }
 
     /// <summary>
-    /// Writes every value to a temporary file beside the settings file and renames it over
+    /// Writes every value to a new temporary file beside the settings file and renames it over
     /// the old one. When that fails the values stay in memory and one warning is logged for
-    /// the life of the store.
+    /// the life of the store. A file that could be neither read nor set aside is never replaced.
     /// </summary>
     public void Save()
     {
         // A failed write is retried at the next change rather than every frame.
         dirty = false;
-        if (FilePath is null)
+        if (FilePath is null || fileKept)
             return;
 
         var temporary = FilePath + TemporarySuffix;
@@ -114,7 +127,10 @@ public sealed class SettingsStore
             var folder = Path.GetDirectoryName(FilePath);
             if (!string.IsNullOrEmpty(folder))
                 Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            // A leftover temporary file, or a link put in its place, is removed rather than written through.
+            if (FileKinds.Of(temporary, followLinks: false) != FileKind.Missing)
+                File.Delete(temporary);
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(SettingsFile.Serialize(values));
                 stream.Flush(flushToDisk: true);
@@ -147,33 +163,82 @@ public sealed class SettingsStore
     private void Load()
     {
         var path = FilePath!;
+        byte[] bytes;
+        SettingsReading reading;
         try
         {
-            if (!File.Exists(path))
-                return;
-            foreach (var (key, value) in SettingsFile.Parse(File.ReadAllBytes(path)))
-                values[key] = value;
+            bytes = BoundedFile.ReadAllBytes(path, MaxFileBytes);
+            reading = SettingsFile.Parse(bytes);
+        }
+        catch (FileNotFoundException)
+        {
+            return;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            values.Clear();
             SetAside(path, e.Message);
+            return;
         }
+
+        foreach (var (key, value) in reading.Values)
+            values[key] = value;
+        if (reading.Problems.Count > 0)
+            KeepCopy(path, bytes, Summary(reading.Problems));
     }
+
+    // A file full of broken entries still gets one readable line.
+    private static string Summary(IReadOnlyList<string> problems) =>
+        problems.Count <= 3
+            ? string.Join("; ", problems)
+            : $"{string.Join("; ", problems.Take(3))}; and {problems.Count - 3} more";
 
     /// <summary>Moves an unusable file out of the way, keeping it for the player, and says so in one line.</summary>
     private void SetAside(string path, string reason)
     {
-        var broken = path + BrokenSuffix;
         try
         {
-            File.Move(path, broken, overwrite: true);
+            var broken = FreeBrokenName(path);
+            File.Move(path, broken, overwrite: false);
             log.Warning($"Settings file {path} could not be read ({reason}); it was moved to {broken} and defaults are used.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"Settings file {path} could not be read ({reason}) nor moved aside ({e.Message}); defaults are used.");
+            fileKept = true;
+            log.Warning($"Settings file {path} could not be read ({reason}) nor moved aside ({e.Message}); defaults are used and the file is left as it is.");
         }
+    }
+
+    /// <summary>
+    /// Keeps a copy of a file some of whose entries were left out, and has the rest saved without
+    /// them, so that the next start reads a clean file.
+    /// </summary>
+    private void KeepCopy(string path, byte[] bytes, string problems)
+    {
+        try
+        {
+            var broken = FreeBrokenName(path);
+            using (var stream = new FileStream(broken, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+                stream.Write(bytes);
+            dirty = true;
+            log.Warning($"Settings file {path}: {problems}; those settings were left out, the others are used, and the file as it was is kept in {broken}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            fileKept = true;
+            log.Warning($"Settings file {path}: {problems}; those settings were left out and the others are used, but no copy could be kept ({e.Message}), so the file is left as it is.");
+        }
+    }
+
+    /// <summary>The first of "settings.json.broken", "settings.json.broken.1" and so on that nothing holds yet.</summary>
+    private static string FreeBrokenName(string path)
+    {
+        for (var number = 0; number < BrokenCopies; number++)
+        {
+            var name = number == 0 ? path + BrokenSuffix : $"{path}{BrokenSuffix}.{number}";
+            if (FileKinds.Of(name, followLinks: false) == FileKind.Missing)
+                return name;
+        }
+        throw new IOException($"{BrokenCopies} earlier broken files are kept already");
     }
 
     private static void TryDelete(string path)

@@ -24,9 +24,6 @@ public sealed class SettingsStoreTests : IDisposable
         BitConverter.SingleToInt32Bits(float.MaxValue),
         BitConverter.SingleToInt32Bits(float.MinValue),
         BitConverter.SingleToInt32Bits(1.17549435E-38f),
-        BitConverter.SingleToInt32Bits(float.NaN),
-        BitConverter.SingleToInt32Bits(float.PositiveInfinity),
-        BitConverter.SingleToInt32Bits(float.NegativeInfinity),
     };
 
     [Theory]
@@ -42,6 +39,20 @@ public sealed class SettingsStoreTests : IDisposable
 
         Assert.Equal(bits, BitConverter.SingleToInt32Bits(read));
         Assert.Empty(log.Lines);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_number_that_is_not_finite_is_refused_and_the_old_value_kept(float value)
+    {
+        var store = Open();
+        store.SetFloat("Sensitivity", 0.5f);
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => store.SetFloat("Sensitivity", value));
+
+        Assert.Equal(0.5f, store.GetFloat("Sensitivity"));
     }
 
     [Theory]
