@@ -53,12 +53,12 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
             var folder = Path.GetDirectoryName(FilePath);
             if (!string.IsNullOrEmpty(folder))
                 Directory.CreateDirectory(folder);
+            CheckWritable();
             var existing = new FileInfo(FilePath);
             // An empty file is never rotated, so a single line longer than the cap still gets written.
             if (existing.Exists && existing.Length > 0 && existing.Length + line.Length > MaxBytes)
                 File.Move(FilePath, FilePath + ".1", overwrite: true);
-            using var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
-            stream.Write(line);
+            Append(line);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -68,6 +68,31 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
                 log.Warning($"Analytics could not be written to {FilePath} ({e.Message}); events are dropped.");
             }
         }
+    }
+
+    /// <summary>Refuses to append through a link or to anything but a regular file, which may not be the game's.</summary>
+    private void CheckWritable()
+    {
+        switch (FileKinds.Of(FilePath, followLinks: false))
+        {
+            case FileKind.SymbolicLink:
+                throw new IOException("it is a symbolic link, which the game does not write through");
+            case FileKind.Folder or FileKind.Special:
+                throw new IOException("it is not a regular file");
+        }
+    }
+
+    private void Append(byte[] line)
+    {
+        using var stream = new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+        // A last line cut off by a crash is ended first, or the new event would be glued to it and lost to readers.
+        if (stream.Length > 0)
+        {
+            stream.Seek(-1, SeekOrigin.End);
+            if (stream.ReadByte() != '\n')
+                stream.WriteByte((byte)'\n');
+        }
+        stream.Write(line);
     }
 
     /// <summary>

@@ -107,6 +107,53 @@ public sealed class JsonLinesAnalyticsSinkTests : IDisposable
     }
 
     [Theory]
+    [InlineData("{\"time\":\"2025-03-14T12:00:00.250Z\",\"kind\":\"progr")]
+    [InlineData("{\"time\":\"2025-03-14T12:00:00.250Z\",\"kind\":\"progression\",\"status\":\"complete\",\"names\":[\"whole\"],\"score\":0}")]
+    public void An_event_after_a_last_line_without_its_end_starts_a_line_of_its_own(string cutOff)
+    {
+        var path = folder.PathOf("analytics.jsonl");
+        File.WriteAllText(path, cutOff);
+
+        new JsonLinesAnalyticsSink(path, log).Write(Progression("after the crash"));
+
+        var lines = File.ReadAllLines(path);
+        Assert.Equal([cutOff], lines[..^1]);
+        Assert.Equal("after the crash", NameOf(lines[^1]));
+        Assert.Empty(log.Lines);
+    }
+
+    [Theory]
+    [InlineData("link to a file")]
+    [InlineData("dangling link")]
+    [InlineData("pipe")]
+    public void Events_are_not_written_through_a_link_or_into_a_pipe(string what)
+    {
+        var path = folder.PathOf("analytics.jsonl");
+        var victim = folder.PathOf("victim.txt");
+        if (what == "link to a file")
+            File.WriteAllText(victim, "someone else's file");
+        if (what == "pipe")
+            folder.MakePipe("analytics.jsonl");
+        else
+            folder.MakeLink("analytics.jsonl", victim);
+        // Opening the pipe would wait for a reader; this one takes what it is sent.
+        using var partner = what == "pipe" ? new PipePartner(path, FileAccess.Read) : null;
+
+        var sink = new JsonLinesAnalyticsSink(path, log);
+        sink.Write(Progression("Battery Added"));
+        sink.Write(Progression("Door Opened ID"));
+
+        if (what == "link to a file")
+            Assert.Equal("someone else's file", File.ReadAllText(victim));
+        else if (what == "dangling link")
+            Assert.False(File.Exists(victim));
+        Assert.NotEqual(FileKind.Regular, FileKinds.Of(path, followLinks: false));
+        var line = Assert.Single(log.Lines);
+        Assert.StartsWith("WARNING:", line, StringComparison.Ordinal);
+        Assert.Contains(what == "pipe" ? "not a regular file" : "symbolic link", line, StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(-1)]
     public void The_cap_must_be_positive(long maxBytes)
