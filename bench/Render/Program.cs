@@ -1,6 +1,6 @@
 using System.Globalization;
+using Gloomhouse.Bench.Demo;
 using Gloomhouse.Desktop;
-using Gloomhouse.Desktop.Demo;
 using Gloomhouse.Desktop.Rendering;
 using Gloomhouse.Platform.Core;
 using Raylib_cs;
@@ -49,8 +49,6 @@ public static class Program
         runtime.Scenes.LoadScene(sceneName);
         runtime.Frame(Delta);
         var scene = runtime.Scene;
-        // A still view, so both loops draw the very same picture.
-        foreach (var look in scene.FindObjectsOfType<DemoLook>()) look.Enabled = false;
         if (!withInterface)
         {
             foreach (var name in new[] { "Interface", "Frame Time" })

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Gloomhouse.Desktop.Audio;
-using Gloomhouse.Desktop.Demo;
 using Gloomhouse.Desktop.Input;
 using Gloomhouse.Desktop.Launch;
 using Gloomhouse.Desktop.Rendering;
-using Gloomhouse.Game.Content;
 using Gloomhouse.Game.Player;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Services;
@@ -19,19 +17,21 @@ namespace Gloomhouse.Desktop;
 /// </summary>
 internal sealed class GameHost
 {
-    /// <summary>The scene the game opens on once it exists; until then the game opens on the level.</summary>
-    public const string FirstSceneName = "Splash";
-
     /// <summary>The exit code of a run that could not open its window or could not do all it was asked.</summary>
     public const int FailureExitCode = 1;
 
     private readonly LaunchOptions options;
     private readonly ILog log;
+    private readonly Action<Runtime> configure;
+    private readonly string firstScene;
 
-    public GameHost(LaunchOptions options, ILog log)
+    /// <summary>A host for the game that <paramref name="configure"/> gives a runtime, opening on <paramref name="firstScene"/>.</summary>
+    public GameHost(LaunchOptions options, ILog log, Action<Runtime> configure, string firstScene)
     {
         this.options = options;
         this.log = log;
+        this.configure = configure;
+        this.firstScene = firstScene;
     }
 
     /// <summary>Runs until the player quits, the window closes or the asked-for frames are done; returns the exit code.</summary>
@@ -87,24 +87,17 @@ internal sealed class GameHost
 
     private void Start(Runtime runtime)
     {
-        Configure(runtime);
+        configure(runtime);
         if (options.Language is { } language) runtime.Localization.CurrentLanguage = language;
-        runtime.Scenes.LoadScene(options.Scene ?? (runtime.Scenes.Has(FirstSceneName) ? FirstSceneName : LevelScene.Name));
-    }
-
-    /// <summary>Gives a runtime the game's languages, scenes and resources, and the demo room.</summary>
-    private static void Configure(Runtime runtime)
-    {
-        GameSetup.Configure(runtime);
-        DemoScene.Register(runtime.Scenes);
+        runtime.Scenes.LoadScene(options.Scene ?? firstScene);
     }
 
     /// <summary>What is wrong with the language or scene asked for, found on a runtime without a window, or null.</summary>
-    private static string? Check(LaunchOptions options)
+    private string? Check(LaunchOptions options)
     {
         if (options.Language is null && options.Scene is null) return null;
         var runtime = new Runtime(new RuntimeOptions { Log = new MemoryLog() });
-        Configure(runtime);
+        configure(runtime);
         if (options.Language is { } language && !runtime.Localization.Languages.Contains(language))
             return $"--lang wants one of {string.Join(", ", runtime.Localization.Languages)}, not \"{language}\".";
         if (options.Scene is { } scene && !runtime.Scenes.Has(scene))

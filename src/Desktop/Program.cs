@@ -1,4 +1,5 @@
 using Gloomhouse.Desktop.Launch;
+using Gloomhouse.Game.Content;
 using Gloomhouse.Platform.Core;
 
 namespace Gloomhouse.Desktop;
@@ -7,8 +8,16 @@ public static class Program
 {
     public const int UsageExitCode = 2;
 
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args, GameSetup.Configure, GameSetup.FirstScene);
+
+    /// <summary>
+    /// Runs the game on the desktop with what <paramref name="configure"/> gives a fresh runtime (its languages,
+    /// scenes and resources), opening on <paramref name="firstScene"/> unless the command line names another.
+    /// </summary>
+    public static int Run(IReadOnlyList<string> args, Action<Runtime> configure, string firstScene)
     {
+        ArgumentNullException.ThrowIfNull(configure);
+        ArgumentException.ThrowIfNullOrWhiteSpace(firstScene);
         LaunchOptions options;
         try
         {
@@ -28,7 +37,7 @@ public static class Program
 
         try
         {
-            return new GameHost(options, new ConsoleLog()).Run();
+            return new GameHost(options, new ConsoleLog(), configure, firstScene).Run();
         }
         catch (UsageException e)
         {

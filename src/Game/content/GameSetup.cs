@@ -7,6 +7,9 @@ namespace Gloomhouse.Game.Content;
 /// <summary>Gives a fresh runtime what the game ships with: its languages, its scenes and its packaged resources.</summary>
 public static class GameSetup
 {
+    /// <summary>The scene the game opens on.</summary>
+    public const string FirstScene = LevelScene.Name;
+
     public static void Configure(Runtime runtime)
     {
         LocalizationTables.Register(runtime.Localization);

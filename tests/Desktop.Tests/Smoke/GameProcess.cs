@@ -8,22 +8,23 @@ internal sealed class GameProcess : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
 
-    public GameProcess()
+    /// <summary>The game itself.</summary>
+    public const string Game = "Gloomhouse.Desktop.dll";
+
+    /// <summary>The game with the renderer's demo room, which it opens on.</summary>
+    public const string DemoRoom = "Gloomhouse.Bench.Demo.dll";
+
+    private readonly string executable;
+
+    public GameProcess(string assembly = Game)
     {
+        // The test project references both, so the build puts them beside these tests.
+        executable = Path.Combine(AppContext.BaseDirectory, assembly);
+        if (!File.Exists(executable)) throw new FileNotFoundException("The game was not built beside the tests.", executable);
         Folder = Directory.CreateTempSubdirectory("gloomhouse-smoke-").FullName;
     }
 
     public string Folder { get; }
-
-    public static string Executable
-    {
-        get
-        {
-            // The test project references the game, so the build puts the game beside these tests.
-            var path = Path.Combine(AppContext.BaseDirectory, "Gloomhouse.Desktop.dll");
-            return File.Exists(path) ? path : throw new FileNotFoundException("The game was not built beside the tests.", path);
-        }
-    }
 
     public string PathOf(string name) => Path.Combine(Folder, name);
 
@@ -45,7 +46,7 @@ internal sealed class GameProcess : IDisposable
             start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
         }
         else start.FileName = "dotnet";
-        start.ArgumentList.Add(Executable);
+        start.ArgumentList.Add(executable);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["XDG_CONFIG_HOME"] = PathOf("config");
         start.Environment["XDG_DATA_HOME"] = PathOf("data");

@@ -1,32 +1,38 @@
-using Gloomhouse.Desktop.Demo;
+using Gloomhouse.Bench.Demo;
 
 namespace Gloomhouse.Desktop.Tests.Smoke;
 
 /// <summary>
-/// Starts the real game in a window, plays a few scripted seconds of the demo room and reads its screenshots and
-/// log: a lit room, a flashlight the button switches off, drawn text, and no error.
+/// Starts the real game in a window, plays a few scripted seconds of the renderer's demo room (started through the
+/// game's own host) and reads its screenshots and log: a lit room, a flashlight the button switches off, drawn text,
+/// and no error.
 /// </summary>
 public sealed class SmokeTests : IDisposable
 {
     private readonly GameProcess game = new();
+    private readonly GameProcess demo = new(GameProcess.DemoRoom);
 
-    public void Dispose() => game.Dispose();
+    public void Dispose()
+    {
+        game.Dispose();
+        demo.Dispose();
+    }
 
     [DisplayFact]
     public void TheDemoRoomIsLitTextIsDrawnAndAScriptedClickReachesTheButton()
     {
-        var script = game.PathOf("click.txt");
+        var script = demo.PathOf("click.txt");
         File.WriteAllText(script, $"""
             # The flashlight is on until the button is clicked; then the examine view blurs the room.
             50 click {DemoScene.ButtonName}
             100 tap B
             """);
-        var lit = game.PathOf("lit.png");
-        var dark = game.PathOf("dark.png");
-        var sharp = game.PathOf("sharp.png");
-        var blurred = game.PathOf("blurred.png");
+        var lit = demo.PathOf("lit.png");
+        var dark = demo.PathOf("dark.png");
+        var sharp = demo.PathOf("sharp.png");
+        var blurred = demo.PathOf("blurred.png");
 
-        var (exitCode, output) = game.Run(display: true,
+        var (exitCode, output) = demo.Run(display: true,
             "--scene", DemoScene.Name, "--windowed", "--size", "1280x720", "--frames", "120", "--seed", "7", "--script", script,
             "--screenshot", $"{lit}@40", "--screenshot", $"{dark}@90", "--screenshot", $"{sharp}@98", "--screenshot", $"{blurred}@120");
 
@@ -56,11 +62,11 @@ public sealed class SmokeTests : IDisposable
     public void WithASoundDeviceTheRoomPlaysItsSoundWithoutError()
     {
         // ALSA's null device takes the sound and plays it nowhere, so the mixing runs without a sound card.
-        var config = game.PathOf("asound.conf");
+        var config = demo.PathOf("asound.conf");
         File.WriteAllText(config, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
-        var script = game.PathOf("examine.txt");
+        var script = demo.PathOf("examine.txt");
         File.WriteAllText(script, "20 tap B\n40 tap B\n");
-        var (exitCode, output) = game.Run(display: true, new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = config },
+        var (exitCode, output) = demo.Run(display: true, new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = config },
             "--scene", DemoScene.Name, "--windowed", "--size", "640x360", "--frames", "60", "--script", script);
         Assert.True(exitCode == 0, $"The game ended with {exitCode}:\n{output}");
         Assert.DoesNotContain("ERROR", output);
@@ -96,7 +102,7 @@ public sealed class SmokeTests : IDisposable
 
     [Theory]
     [InlineData("--lang", "Klingon", "English, Turkish")]
-    [InlineData("--scene", "Attic", "Demo")]
+    [InlineData("--scene", "Attic", "Level")]
     public void AnUnknownLanguageOrSceneIsAUsageErrorBeforeAnyWindowOpens(string option, string value, string known)
     {
         var (exitCode, output) = game.Run(display: false, option, value);

@@ -25,10 +25,12 @@ public sealed class StartFailureTests : IDisposable
     [DisplayFact]
     public void AScreenshotThatCannotBeWrittenEndsTheRunWithOneAndNoStackTrace()
     {
-        // The folder is fine, so the option is taken; the file's name is longer than any file system allows.
-        var unwritable = game.PathOf(new string('a', 300) + ".png");
-        var written = game.PathOf("written.png");
-        var (exitCode, output) = game.Run(display: true,
+        // The demo room is quick to build. The folder is fine, so the option is taken; the file's name is longer
+        // than any file system allows.
+        using var demo = new GameProcess(GameProcess.DemoRoom);
+        var unwritable = demo.PathOf(new string('a', 300) + ".png");
+        var written = demo.PathOf("written.png");
+        var (exitCode, output) = demo.Run(display: true,
             "--scene", "Demo", "--windowed", "--size", "320x180", "--frames", "4", "--screenshot", $"{unwritable}@2", "--screenshot", $"{written}@3");
         Assert.True(exitCode == 1, $"The game ended with {exitCode}:\n{output}");
         Assert.Contains("could not be saved", output);

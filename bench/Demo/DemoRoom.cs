@@ -1,10 +1,11 @@
 using System.Numerics;
+using Gloomhouse.Game.Content.Generators.Textures;
 using Gloomhouse.Platform.Audio;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Rendering;
 using Gloomhouse.Platform.Video;
 
-namespace Gloomhouse.Desktop.Demo;
+namespace Gloomhouse.Bench.Demo;
 
 /// <summary>
 /// The demo's room, six metres by eight under a low ceiling, with a doorway onto a long corridor. Everything that
@@ -22,12 +23,12 @@ internal sealed class DemoRoom
     public DemoRoom(Scene scene)
     {
         this.scene = scene;
-        floor = new Material("Floorboards") { Texture = DemoTextures.Floor() };
-        wallpaper = new Material("Wallpaper") { Texture = DemoTextures.Wallpaper() };
-        plaster = new Material("Plaster") { Texture = DemoTextures.Plaster() };
-        var darkWood = DemoTextures.DarkWood();
-        wood = new Material("Dark wood") { Texture = darkWood };
-        crate = new Material("Crate") { Texture = darkWood, Color = new Color(1f, 0.92f, 0.8f) };
+        // The house's own surfaces, darkened where the room wants its wood darker than the house's.
+        floor = new Material("Floorboards") { Texture = HouseTextures.DarkFloorboards };
+        wallpaper = new Material("Wallpaper") { Texture = HouseTextures.Wallpaper };
+        plaster = new Material("Plaster") { Texture = HouseTextures.CrackedPlaster };
+        wood = new Material("Dark wood") { Texture = HouseTextures.WoodPlanks, Color = new Color(0.4f, 0.36f, 0.34f) };
+        crate = new Material("Crate") { Texture = HouseTextures.WoodPlanks, Color = new Color(0.55f, 0.5f, 0.45f) };
         brass = new Material("Brass") { Color = new Color(0.78f, 0.6f, 0.3f) };
         tvBody = new Material("Bakelite") { Color = new Color(0.09f, 0.08f, 0.07f) };
         wax = new Material("Wax") { Color = new Color(0.85f, 0.8f, 0.68f) };
@@ -134,12 +135,7 @@ internal sealed class DemoRoom
             l.Type = LightType.Point;
             l.Color = new Color(1f, 0.62f, 0.3f);
             l.Range = 4f;
-        });
-        glow.AddComponent<Flicker>(f =>
-        {
-            f.BaseIntensity = 0.55f;
-            f.Depth = 0.25f;
-            f.Seed = 3;
+            l.Intensity = 0.55f;
         });
     }
 
@@ -208,13 +204,7 @@ internal sealed class DemoRoom
             l.Type = LightType.Point;
             l.Color = new Color(0.62f, 0.72f, 1f);
             l.Range = 3.5f;
-        });
-        glow.AddComponent<Flicker>(f =>
-        {
-            f.BaseIntensity = 0.5f;
-            f.Depth = 0.35f;
-            f.Speed = 22f;
-            f.Seed = 7;
+            l.Intensity = 0.5f;
         });
     }
 

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Gloomhouse.Game.Content.Generators.Icons;
+using Gloomhouse.Game.Content.Items;
+using Gloomhouse.Game.Flow;
 using Gloomhouse.Platform.Audio;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Input;
@@ -6,14 +9,14 @@ using Gloomhouse.Platform.Rendering;
 using Gloomhouse.Platform.UI;
 using Gloomhouse.Platform.Video;
 
-namespace Gloomhouse.Desktop.Demo;
+namespace Gloomhouse.Bench.Demo;
 
 /// <summary>
-/// The scene the window opens on until the game's own scenes exist: a dark room with a corridor running off into
-/// the fog, lit by a hand-held flashlight, a candle and a television full of snow; a title in Turkish and English,
-/// a button that switches the flashlight, and a low-battery warning that pulses.
+/// The renderer's demo room: a dark room with a corridor running off into the fog, lit by a hand-held flashlight, a
+/// candle and a television full of snow, seen from a still eye; a title in Turkish and English, a button that
+/// switches the flashlight, a low-battery warning that pulses and the frame-time readout.
 /// </summary>
-internal static class DemoScene
+public static class DemoScene
 {
     public const string Name = "Demo";
     public const string ButtonName = "DemoButton";
@@ -39,7 +42,7 @@ internal static class DemoScene
     {
         var rig = new GameObject("Player", scene) { Tag = "Player" };
         rig.Transform.Position = new Vector3(0.2f, 1.6f, -1.2f);
-        rig.AddComponent<DemoLook>();
+        rig.Transform.LocalEulerAngles = new Vector3(7f, -6f, 0f);
 
         var eye = new GameObject("Main Camera", rig.Scene, rig.Transform) { Tag = Camera.MainCameraTag };
         eye.AddComponent<Camera>(c =>
@@ -51,7 +54,7 @@ internal static class DemoScene
         eye.AddComponent<AudioListener>();
         var blur = eye.AddComponent<Blur>(b =>
         {
-            b.blurShader = new Shader(Rendering.MultiTapShader.Name);
+            b.blurShader = new Shader(ExamineContent.BlurShaderName);
             b.Enabled = false;
         });
 
@@ -77,7 +80,7 @@ internal static class DemoScene
         });
         var item = DemoRoom.ExamineKey(scene, eye.Transform);
         item.SetActive(false);
-        rig.AddComponent<DemoKeys>(k =>
+        rig.AddComponent<ExamineToggle>(k =>
         {
             k.Blur = blur;
             k.ExamineItem = item;
@@ -99,12 +102,11 @@ internal static class DemoScene
             .Anchored(new Vector2(0, 1), new Vector2(48, -40));
 
         UiFactory.Label(root, "Controls",
-            "Tıkla: bak · click to look    WASD: yürü · walk    B: bulanıklık · blur    R: çözünürlük · resolution    Esc: fareyi bırak · free the mouse    F11: tam ekran · full screen",
+            "B: bulanıklık · blur    F: fener · flashlight    F11: tam ekran · full screen",
             22, TextAnchor.LowerLeft, new Vector2(1500, 40), new Color(0.55f, 0.55f, 0.52f))
             .Anchored(new Vector2(0, 0), new Vector2(48, 36));
 
-        var disc = new Sprite("Disc", DemoTextures.Disc());
-        var crosshair = UiFactory.Image(root, "Crosshair", disc, new Vector2(10, 10), new Color(1, 1, 1, 0.55f));
+        var crosshair = UiFactory.Image(root, "Crosshair", CrosshairSprites.Normal, new Vector2(10, 10), new Color(1, 1, 1, 0.55f));
         crosshair.RaycastTarget = false;
 
         var battery = UiFactory.Image(root, "LowBattery", new Sprite("Low battery", DemoTextures.LowBattery()), new Vector2(96, 48))
@@ -123,7 +125,7 @@ internal static class DemoScene
             log.Info($"Demo button clicked: the flashlight is now {(flashlight.Enabled ? "on" : "off")}.");
         }, Key.F, new Vector2(520, 96), 30).Anchored(new Vector2(1, 0), new Vector2(-48, 40));
 
-        new GameObject("Frame Time", scene).AddComponent<FrameTimeLabel>();
+        new GameObject("Frame Time", scene).AddComponent<FPSDisplay>();
     }
 
     private static string LightLabel(bool on) => on ? "Feneri kapat · Light off" : "Feneri aç · Light on";

@@ -1,0 +1,16 @@
+using Gloomhouse.Game.Content;
+
+namespace Gloomhouse.Bench.Demo;
+
+/// <summary>
+/// The desktop game with the renderer's demo room beside the game's own scenes, opening on the room: the scene the
+/// render benchmark draws and the desktop smoke test plays, kept out of the game itself.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args) => Desktop.Program.Run(args, runtime =>
+    {
+        GameSetup.Configure(runtime);
+        DemoScene.Register(runtime.Scenes);
+    }, DemoScene.Name);
+}
