@@ -5,6 +5,7 @@ using Gloomhouse.Game.Content.Items;
 using Gloomhouse.Game.Player;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Input;
+using Gloomhouse.Platform.Physics;
 using Gloomhouse.Platform.Rendering;
 using Gloomhouse.Platform.UI;
 
@@ -44,6 +45,7 @@ public sealed class RandomPlayer
     private IEnumerator<object?> errand;
     private GameObject player = null!;
     private RigidbodyFirstPersonController controller = null!;
+    private Rigidbody body = null!;
     private Transform eye = null!;
     private int tourIndex;
     private int tourStep = 1;
@@ -85,9 +87,11 @@ public sealed class RandomPlayer
         if (player is not null && player.IsAlive) return true;
         var found = sim.Scene.FindWithTag(GameTags.Player);
         var camera = Camera.FindMain(sim.Scene);
-        if (found?.GetComponent<RigidbodyFirstPersonController>() is not { } body || camera is null) return false;
+        if (found?.GetComponent<RigidbodyFirstPersonController>() is not { } walker || found.GetComponent<Rigidbody>() is not { } capsule || camera is null)
+            return false;
         player = found;
-        controller = body;
+        controller = walker;
+        body = capsule;
         eye = camera.Transform;
         tourIndex = NearestTourPoint();
         errand = Enumerable.Empty<object?>().GetEnumerator();
@@ -148,7 +152,8 @@ public sealed class RandomPlayer
         var away = Flat(target - Soles);
         float yawError = Angles.Wrap180(Heading(away) - player.Transform.EulerAngles.Y);
         Turn(yawError, -Pitch());
-        var v = controller.Velocity;
+        // The body is asked, not the controller, which knows its body only from its first frame on.
+        var v = body.Velocity;
         float speed = new Vector2(v.X, v.Z).Length();
         Input.SetKey(Key.W, MathF.Abs(yawError) < FacingDegrees && speed < MathF.Max(1.5f, away.Length() * 3f));
     }
