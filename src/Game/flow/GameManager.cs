@@ -95,9 +95,14 @@ public sealed class GameManager : Behaviour
         Time.TimeScale = 0f;
     }
 
+    /// <summary>
+    /// Leaves for the main menu; while the game has no menu, starts this level afresh instead, so the button always
+    /// takes the player somewhere.
+    /// </summary>
     public void GoMain()
     {
-        Runtime.Scenes.LoadScene(MainMenuScene);
+        var scenes = Runtime.Scenes;
+        scenes.LoadScene(scenes.Has(MainMenuScene) ? MainMenuScene : Scene.Name);
         Time.TimeScale = 1f;
     }
 

@@ -3,6 +3,7 @@ using Gloomhouse.Game.Content.Generators.Sounds;
 using Gloomhouse.Game.Flow;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Services;
+using Gloomhouse.Platform.UI;
 
 namespace Gloomhouse.Game.Tests.Flow;
 
@@ -196,6 +197,33 @@ public sealed class GameManagerTests
         Assert.Equal(1f, level.Time.TimeScale);
         level.Sim.Frame();
         Assert.Equal(GameManager.MainMenuScene, level.Sim.Scene.Name);
+    }
+
+    [Theory]
+    [InlineData("PausePanel", "MainMenuButton")]
+    [InlineData("GameOverPanel", "GameOverMainMenuButton")]
+    public void WithoutAMenuTheMainMenuButtonsStartTheLevelAfresh(string panelName, string buttonName)
+    {
+        var sim = new Simulation(new RuntimeOptions { ThrowOnError = true, Log = new MemoryLog() });
+        Gloomhouse.Game.Content.GameSetup.Configure(sim.Runtime);
+        sim.Load(Gloomhouse.Game.Content.LevelScene.Name);
+        sim.Frames(3);
+        var before = sim.Scene;
+        GameManager.Instance.SetFirstTime = 42f;
+        var panel = before.Objects.Single(o => o.Name == panelName);
+        panel.SetActive(true);
+        GameManager.Instance.PauseOn();
+        sim.Frame();
+
+        var button = panel.Transform.Find(buttonName)!;
+        sim.Click(RectGeometry.ScreenCenter((RectTransform)button));
+        sim.Frame();
+
+        Assert.NotSame(before, sim.Scene);
+        Assert.Equal(Gloomhouse.Game.Content.LevelScene.Name, sim.Scene.Name);
+        Assert.Same(sim.Scene, GameManager.Instance.Scene);
+        Assert.Equal(1f, sim.Runtime.Time.TimeScale);
+        Assert.True(GameManager.Instance.SetFirstTime > 42f, "The new level's clock starts from its full time.");
     }
 
     [Fact]
