@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Gloomhouse.Platform.Audio;
 using Gloomhouse.Platform.Core;
@@ -19,6 +20,11 @@ public sealed class RigidbodyFirstPersonController : Behaviour
     public const string SensitivityKey = "Sensitivity";
 
     public const float DefaultSensitivity = 0.2f;
+
+    /// <summary>The range the options slider offers; a value edited into the settings outside it is brought back within.</summary>
+    public const float MinSensitivity = 0.05f;
+
+    public const float MaxSensitivity = 1f;
 
     /// <summary>
     /// What the ground tests see: every layer but the ignore-raycast one, where the player's own capsule lies, so
@@ -67,10 +73,24 @@ public sealed class RigidbodyFirstPersonController : Behaviour
         m_RigidBody = GetComponent<Rigidbody>()!;
         m_Capsule = GetComponent<CapsuleCollider>()!;
         // One setting serves both axes.
-        float sensitivity = Runtime.Settings.GetFloat(SensitivityKey, DefaultSensitivity);
+        float sensitivity = ReadSensitivity();
         mouseLook.XSensitivity = sensitivity;
         mouseLook.YSensitivity = sensitivity;
         mouseLook.Init(Transform, cam.Transform);
+    }
+
+    /// <summary>
+    /// The stored sensitivity within the slider's range: a huge one would turn the view by angles too large to
+    /// compute and stop the looking altogether.
+    /// </summary>
+    private float ReadSensitivity()
+    {
+        float stored = Runtime.Settings.GetFloat(SensitivityKey, DefaultSensitivity);
+        float sensitivity = Math.Clamp(stored, MinSensitivity, MaxSensitivity);
+        if (sensitivity != stored)
+            Runtime.Log.Warning(string.Create(CultureInfo.InvariantCulture,
+                $"The look sensitivity {stored} in the settings is outside {MinSensitivity} to {MaxSensitivity}; {sensitivity} is used."));
+        return sensitivity;
     }
 
     protected override void Update()

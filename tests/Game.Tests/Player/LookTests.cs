@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gloomhouse.Game.Player;
+using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Input;
 using Gloomhouse.Platform.Services;
 
@@ -50,6 +51,39 @@ public sealed class LookTests
         stage.Drag(LookPress, new Vector2(-100f, 0f), moves: 2);
         stage.Steps(2);
         Assert.Equal(310f, stage.Yaw, 3);
+    }
+
+    [Theory]
+    [InlineData("\"NaN\"", 0.2f, "not a finite number")]
+    [InlineData("\"Infinity\"", 0.2f, "not a finite number")]
+    [InlineData("1e999", 0.2f, "not a finite number")]
+    [InlineData("3e38", RigidbodyFirstPersonController.MaxSensitivity, "outside")]
+    [InlineData("100", RigidbodyFirstPersonController.MaxSensitivity, "outside")]
+    [InlineData("1e-30", RigidbodyFirstPersonController.MinSensitivity, "outside")]
+    [InlineData("-0.5", RigidbodyFirstPersonController.MinSensitivity, "outside")]
+    public void ASensitivityEditedIntoTheFileOutOfAllReasonStillLetsThePlayerLook(string stored, float used, string said)
+    {
+        var folder = Directory.CreateTempSubdirectory("gloomhouse-look-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, "settings.json");
+            File.WriteAllText(path, $"{{\"Sensitivity\": {{\"type\": \"float\", \"value\": {stored}}}}}");
+            var fileLog = new MemoryLog();
+            var stage = new PlayerStage(settings: new SettingsStore(path, fileLog));
+            stage.Settle();
+            stage.Down(LookPress);
+            stage.Drag(LookPress, new Vector2(50f, 0f), moves: 2);
+            stage.Steps(2);
+
+            Assert.Equal(50f * used, stage.Yaw, 3);
+            // One line says what was wrong, whether the file's reader or the player's look found it.
+            var line = Assert.Single(fileLog.Lines.Concat(((MemoryLog)stage.Sim.Runtime.Log).Lines));
+            Assert.Contains(said, line, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]
