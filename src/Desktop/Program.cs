@@ -37,6 +37,11 @@ public static class Program
 
         try
         {
+            if (options.ExportSoundsFolder is { } folder)
+            {
+                Console.WriteLine($"The game's sounds are written to {SoundExport.Run(folder)}.");
+                return 0;
+            }
             return new GameHost(options, new ConsoleLog(), configure, firstScene).Run();
         }
         catch (UsageException e)

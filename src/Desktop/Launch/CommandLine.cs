@@ -18,6 +18,7 @@ internal static class CommandLine
           --screenshot PATH@N    save a PNG of the window after frame N (may be repeated)
           --script FILE          play the timed input in FILE (see Launch/InputScript.cs)
           --scene NAME           open the scene NAME first
+          --export-sounds DIR    write every sound of the game as a WAV file into DIR (made if missing), then exit
           --help                 show this text
 
         Keys: F11 or Alt+Enter switch between full screen and a window; Esc frees the mouse.
@@ -43,6 +44,7 @@ internal static class CommandLine
                 "--screenshot" => AddScreenshot(options, screenshots, Value()),
                 "--script" => options with { ScriptPath = NonEmpty(name, Value()) },
                 "--scene" => options with { Scene = NonEmpty(name, Value()) },
+                "--export-sounds" => options with { ExportSoundsFolder = NonEmpty(name, Value()) },
                 _ => throw new UsageException($"Unknown option \"{args[i]}\"."),
             };
         }

@@ -24,4 +24,7 @@ internal sealed record LaunchOptions
 
     /// <summary>The scene to open instead of the first one.</summary>
     public string? Scene { get; init; }
+
+    /// <summary>Where to write the game's sounds as WAV files instead of playing, or null to play.</summary>
+    public string? ExportSoundsFolder { get; init; }
 }

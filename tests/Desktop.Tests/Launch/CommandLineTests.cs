@@ -20,6 +20,7 @@ public sealed class CommandLineTests
         var options = CommandLine.Parse([
             "--windowed", "--size", "1280x720", "--lang=Turkish", "--seed", "-7", "--frames", "90",
             "--screenshot", "shots/a.png@10", "--screenshot=b.png@90", "--script", "run.txt", "--scene", "Level",
+            "--export-sounds", "sounds",
         ]);
         Assert.True(options.Windowed);
         Assert.Equal((1280, 720), options.Size);
@@ -29,6 +30,7 @@ public sealed class CommandLineTests
         Assert.Equal([new Screenshot("shots/a.png", 10), new Screenshot("b.png", 90)], options.Screenshots);
         Assert.Equal("run.txt", options.ScriptPath);
         Assert.Equal("Level", options.Scene);
+        Assert.Equal("sounds", options.ExportSoundsFolder);
     }
 
     [Fact]
@@ -50,6 +52,8 @@ public sealed class CommandLineTests
     [InlineData("--frames", "ten")]
     [InlineData("--seed", "1.5")]
     [InlineData("--lang", "")]
+    [InlineData("--export-sounds", " ")]
+    [InlineData("--export-sounds")]
     [InlineData("--screenshot", "a.png")]
     [InlineData("--screenshot", "a.jpg@3")]
     [InlineData("--screenshot", "a.png@0")]
@@ -64,7 +68,7 @@ public sealed class CommandLineTests
     [Fact]
     public void TheUsageNamesEveryOption()
     {
-        foreach (var option in new[] { "--windowed", "--size", "--lang", "--seed", "--frames", "--screenshot", "--script", "--scene", "--help" })
+        foreach (var option in new[] { "--windowed", "--size", "--lang", "--seed", "--frames", "--screenshot", "--script", "--scene", "--export-sounds", "--help" })
             Assert.Contains(option, CommandLine.Usage);
     }
 }

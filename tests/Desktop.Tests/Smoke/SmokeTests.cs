@@ -1,4 +1,5 @@
 using Gloomhouse.Bench.Demo;
+using Gloomhouse.Game.Content.Generators.Sounds;
 
 namespace Gloomhouse.Desktop.Tests.Smoke;
 
@@ -117,6 +118,22 @@ public sealed class SmokeTests : IDisposable
         var (exitCode, output) = game.Run(display: false, "--help");
         Assert.Equal(0, exitCode);
         Assert.Contains("--screenshot PATH@N", output);
+        Assert.Contains("--export-sounds DIR", output);
+    }
+
+    [Fact]
+    public void ExportSoundsWritesTheGameSoundsWithoutAWindowOrSaysWhyNot()
+    {
+        var (exitCode, output) = game.Run(display: false, "--export-sounds", game.PathOf("sounds"), "--windowed");
+        Assert.True(exitCode == 0, $"The export ended with {exitCode}:\n{output}");
+        Assert.Contains("sounds are written to", output);
+        Assert.Equal(SoundLibrary.Names.Count, Directory.GetFiles(game.PathOf("sounds"), "*.wav").Length);
+
+        File.WriteAllText(game.PathOf("plain.txt"), "");
+        (exitCode, output) = game.Run(display: false, "--export-sounds", game.PathOf("plain.txt"));
+        Assert.Equal(2, exitCode);
+        Assert.Contains("--export-sounds cannot make the folder", output);
+        Assert.DoesNotContain("Unhandled", output);
     }
 
     private static int Count(Png png, int x0, int y0, int w, int h, Func<float, bool> test)
