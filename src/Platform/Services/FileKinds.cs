@@ -34,7 +34,17 @@ public static class FileKinds
     {
         // The layout of statx's answer is the same on every Linux architecture, unlike stat's.
         var answer = new byte[256];
-        if (statx(CurrentFolder, path, followLinks ? 0 : NoFollow, TypeField, answer) != 0)
+        int result;
+        try
+        {
+            result = statx(CurrentFolder, path, followLinks ? 0 : NoFollow, TypeField, answer);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A C library older than statx: the attributes tell all but pipes and devices apart.
+            return FromAttributes(path, followLinks);
+        }
+        if (result != 0)
         {
             var error = Marshal.GetLastPInvokeError();
             return error is NoSuchFile or NotAFolder ? FileKind.Missing : FromAttributes(path, followLinks);
@@ -48,7 +58,8 @@ public static class FileKinds
         };
     }
 
-    private static FileKind FromAttributes(string path, bool followLinks)
+    /// <summary>What .NET alone can tell, where the kernel cannot be asked.</summary>
+    internal static FileKind FromAttributes(string path, bool followLinks)
     {
         FileSystemInfo info = new FileInfo(path);
         if (info.LinkTarget is not null)

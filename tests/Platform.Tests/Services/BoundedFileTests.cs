@@ -79,6 +79,22 @@ public sealed class BoundedFileTests : IDisposable
             Assert.Equal(expected, FileKinds.Of(path, followLinks: false));
     }
 
+    [Fact]
+    public void Without_the_kernel_the_attributes_still_tell_files_folders_links_and_absence_apart()
+    {
+        var file = WriteFile(3);
+        var link = folder.MakeLink("link", file);
+        var dangling = folder.MakeLink("dangling", folder.PathOf("nowhere"));
+
+        Assert.Equal(FileKind.Regular, FileKinds.FromAttributes(file, followLinks: true));
+        Assert.Equal(FileKind.Folder, FileKinds.FromAttributes(folder.Root, followLinks: true));
+        Assert.Equal(FileKind.Missing, FileKinds.FromAttributes(folder.PathOf("absent"), followLinks: true));
+        Assert.Equal(FileKind.Regular, FileKinds.FromAttributes(link, followLinks: true));
+        Assert.Equal(FileKind.SymbolicLink, FileKinds.FromAttributes(link, followLinks: false));
+        Assert.Equal(FileKind.Missing, FileKinds.FromAttributes(dangling, followLinks: true));
+        Assert.Equal(FileKind.SymbolicLink, FileKinds.FromAttributes(dangling, followLinks: false));
+    }
+
     [Theory]
     [InlineData(1, "1 byte")]
     [InlineData(300, "300 bytes")]
