@@ -6,6 +6,7 @@ using Gloomhouse.Platform.Audio;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Input;
 using Gloomhouse.Platform.Rendering;
+using Gloomhouse.Platform.Tweening;
 using Gloomhouse.Platform.UI;
 using Gloomhouse.Platform.Video;
 

@@ -1,6 +1,7 @@
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Input;
 using Gloomhouse.Platform.Rendering;
+using Gloomhouse.Platform.Tweening;
 
 namespace Gloomhouse.Bench.Demo;
 

@@ -4,6 +4,7 @@ using Gloomhouse.Desktop;
 using Gloomhouse.Desktop.Rendering;
 using Gloomhouse.Platform.Core;
 using Raylib_cs;
+using Gloomhouse.Platform.Services;
 
 namespace Gloomhouse.Bench.Render;
 

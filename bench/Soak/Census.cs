@@ -1,5 +1,6 @@
 using Gloomhouse.Platform.Audio;
 using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Tweening;
 
 namespace Gloomhouse.Bench.Soak;
 

@@ -4,7 +4,9 @@ using Gloomhouse.Desktop.Input;
 using Gloomhouse.Desktop.Launch;
 using Gloomhouse.Desktop.Rendering;
 using Gloomhouse.Game.Player;
+using Gloomhouse.Platform.Audio;
 using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Input;
 using Gloomhouse.Platform.Services;
 using Raylib_cs;
 

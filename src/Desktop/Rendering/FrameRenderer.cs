@@ -3,6 +3,8 @@ using Gloomhouse.Desktop.Text;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Rendering;
 using Raylib_cs;
+using Gloomhouse.Platform.Services;
+using Gloomhouse.Platform.UI;
 
 namespace Gloomhouse.Desktop.Rendering;
 

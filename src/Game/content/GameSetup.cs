@@ -1,6 +1,7 @@
 using Gloomhouse.Game.Content.Data;
 using Gloomhouse.Game.Content.Generators.Icons;
 using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Services;
 
 namespace Gloomhouse.Game.Content;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Rendering;
+using Gloomhouse.Platform.Services;
 using Gloomhouse.Platform.UI;
 
 namespace Gloomhouse.Game.Flow;
@@ -9,7 +10,7 @@ namespace Gloomhouse.Game.Flow;
 /// Draws the frame time and the frames a second in the top-left corner, smoothed over real time so the readout
 /// keeps going while the game is paused.
 /// </summary>
-public sealed class FPSDisplay : Behaviour
+public sealed class FPSDisplay : Behaviour, IGuiHandler
 {
     private const float Smoothing = 0.1f;
 
@@ -28,7 +29,7 @@ public sealed class FPSDisplay : Behaviour
         text = Format(deltaTime, text);
     }
 
-    protected override void OnGUI(GuiOverlay gui)
+    public void OnGUI(GuiOverlay gui)
     {
         var screen = Runtime.Screen;
         int height = screen.Height * 2 / 100;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Gloomhouse.Game.Audio;
 using Gloomhouse.Platform.Audio;
 using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Services;
 using Gloomhouse.Platform.Tweening;
 using Gloomhouse.Platform.UI;
 

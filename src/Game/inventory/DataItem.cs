@@ -1,4 +1,5 @@
 using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Services;
 
 namespace Gloomhouse.Game.Inventory;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gloomhouse.Game.Audio;
 using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Input;
 using Gloomhouse.Platform.Physics;
 using Gloomhouse.Platform.Rendering;
 using Gloomhouse.Platform.Tweening;

@@ -4,6 +4,7 @@ using Gloomhouse.Game.Flow;
 using Gloomhouse.Game.Notifications;
 using Gloomhouse.Game.Player;
 using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Services;
 
 namespace Gloomhouse.Game.Inventory;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Input;
 using Gloomhouse.Platform.UI;
 
 namespace Gloomhouse.Game.Player;

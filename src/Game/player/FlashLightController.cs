@@ -3,6 +3,7 @@ using Gloomhouse.Game.Flow;
 using Gloomhouse.Game.Notifications;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Rendering;
+using Gloomhouse.Platform.Services;
 
 namespace Gloomhouse.Game.Player;
 

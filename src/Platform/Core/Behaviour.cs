@@ -8,7 +8,7 @@ namespace Gloomhouse.Platform.Core;
 /// <item><see cref="Awake"/> once, when the object is first active (at creation, or after its scene or template is built);</item>
 /// <item><see cref="OnEnable"/> after Awake and whenever the behaviour or its object becomes active again;</item>
 /// <item><see cref="Start"/> once, at the beginning of the frame before its first update;</item>
-/// <item>each frame: <see cref="FixedUpdate"/> per physics step, then <see cref="Update"/>, then <see cref="LateUpdate"/>, then <see cref="OnGUI"/>;</item>
+/// <item>each frame: <see cref="FixedUpdate"/> per fixed step, then <see cref="Update"/>, then <see cref="LateUpdate"/>;</item>
 /// <item><see cref="OnDisable"/> when it or its object is switched off or destroyed;</item>
 /// <item><see cref="OnDestroy"/> once, at the end of the frame in which it was destroyed.</item>
 /// </list>
@@ -47,21 +47,8 @@ public abstract class Behaviour : Component
     protected virtual void FixedUpdate() { }
     protected virtual void Update() { }
     protected virtual void LateUpdate() { }
-    protected virtual void OnGUI(UI.GuiOverlay gui) { }
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
-
-    /// <summary>
-    /// A collider entered a trigger volume of this object (or of a body this object carries), or this object's collider
-    /// entered <paramref name="other"/>'s volume. Heard after the physics step, also by disabled behaviours.
-    /// </summary>
-    protected virtual void OnTriggerEnter(Physics.Collider other) { }
-
-    /// <summary>The pair of <see cref="OnTriggerEnter"/> ended: the collider left, or one side was switched off or destroyed.</summary>
-    protected virtual void OnTriggerExit(Physics.Collider other) { }
-
-    /// <summary>A collider of this object (or of the body it carries) began to touch another; heard after the physics step.</summary>
-    protected virtual void OnCollisionEnter(Physics.Collision collision) { }
 
     internal void Call(Callback callback)
     {
@@ -77,12 +64,6 @@ public abstract class Behaviour : Component
             case Callback.OnDestroy: OnDestroy(); break;
         }
     }
-
-    internal void CallOnGUI(UI.GuiOverlay gui) => OnGUI(gui);
-
-    internal void CallTriggerEnter(Physics.Collider other) => OnTriggerEnter(other);
-    internal void CallTriggerExit(Physics.Collider other) => OnTriggerExit(other);
-    internal void CallCollisionEnter(Physics.Collision collision) => OnCollisionEnter(collision);
 
     /// <summary>Calls <paramref name="method"/> after <paramref name="seconds"/> of scaled time, unless this behaviour is destroyed first.</summary>
     public void Schedule(Action method, float seconds) => Scene.Scheduler.Schedule(this, method, seconds);

@@ -9,12 +9,6 @@ namespace Gloomhouse.Platform.Core;
 /// </summary>
 internal static class FrameCallbacks
 {
-    public const int OnGUI = 1 << 16;
-
-    /// <summary>Start and every per-frame callback: a behaviour with none of them never needs to start.</summary>
-    public const int PerFrame = (1 << (int)Callback.Start) | (1 << (int)Callback.FixedUpdate) | (1 << (int)Callback.Update)
-        | (1 << (int)Callback.LateUpdate) | OnGUI;
-
     // Which methods a type overrides never changes, so the answer is kept for the life of the process.
     private static readonly ConcurrentDictionary<Type, int> Known = new();
 
@@ -26,14 +20,13 @@ internal static class FrameCallbacks
     {
         int mask = 0;
         foreach (var callback in new[] { Callback.Start, Callback.FixedUpdate, Callback.Update, Callback.LateUpdate })
-            if (Overrides(type, callback.ToString(), Type.EmptyTypes)) mask |= Bit(callback);
-        if (Overrides(type, "OnGUI", [typeof(UI.GuiOverlay)])) mask |= OnGUI;
+            if (Overrides(type, callback.ToString())) mask |= Bit(callback);
         return mask;
     }
 
-    private static bool Overrides(Type type, string name, Type[] parameters)
+    private static bool Overrides(Type type, string name)
     {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters);
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
         return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Behaviour) && method.DeclaringType != typeof(Behaviour);
     }
 }

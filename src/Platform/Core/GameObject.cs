@@ -16,29 +16,26 @@ public sealed class GameObject : IAlive
 
     /// <summary>Makes an object at the top of <paramref name="scene"/>, or under <paramref name="parent"/> with an identity local pose.</summary>
     public GameObject(string name, Scene scene, Transform? parent = null)
-        : this(name, scene, parent, rectTransform: false)
+        : this(name, scene, parent, new Transform())
     {
     }
 
-    private GameObject(string name, Scene scene, Transform? parent, bool rectTransform)
+    /// <summary>Makes an object whose transform is of a kind that a folder above builds on, such as the interface's.</summary>
+    internal GameObject(string name, Scene scene, Transform? parent, Transform transform)
     {
         ArgumentNullException.ThrowIfNull(scene);
         this.name = name ?? throw new ArgumentNullException(nameof(name));
         Scene = scene;
         IsAlive = true;
-        Transform = rectTransform ? new UI.RectTransform() : new Transform();
+        Transform = transform;
         Transform.Attach(this);
         components.Add(Transform);
         scene.Register(this);
         if (parent is not null) Transform.SetParent(parent, worldPositionStays: false);
     }
 
-    /// <summary>Makes an interface object, whose transform is a <see cref="UI.RectTransform"/>.</summary>
-    public static GameObject CreateUI(string name, Scene scene, Transform? parent = null) => new(name, scene, parent, rectTransform: true);
-
     public Scene Scene { get; }
     public Transform Transform { get; }
-    public UI.RectTransform? RectTransform => Transform as UI.RectTransform;
     public bool IsAlive { get; private set; }
     internal bool DestroyRequested { get; set; }
     public IReadOnlyList<Component> Components => components;

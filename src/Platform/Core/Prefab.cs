@@ -6,23 +6,23 @@ namespace Gloomhouse.Platform.Core;
 public sealed class Prefab
 {
     private readonly Action<GameObject> build;
+    private readonly Func<string, Scene, GameObject>? createRoot;
 
     /// <param name="name">The name every copy's root gets.</param>
     /// <param name="build">Adds the components and children to a fresh root.</param>
-    /// <param name="isUI">Whether the root is an interface object with a rect transform.</param>
-    public Prefab(string name, Action<GameObject> build, bool isUI = false)
+    /// <param name="createRoot">Makes the root from its name, such as an interface object; a plain object when null.</param>
+    public Prefab(string name, Action<GameObject> build, Func<string, Scene, GameObject>? createRoot = null)
     {
         Name = name ?? throw new ArgumentNullException(nameof(name));
         this.build = build ?? throw new ArgumentNullException(nameof(build));
-        IsUI = isUI;
+        this.createRoot = createRoot;
     }
 
     public string Name { get; }
-    public bool IsUI { get; }
 
     internal GameObject Build(Scene scene)
     {
-        var root = IsUI ? GameObject.CreateUI(Name, scene) : new GameObject(Name, scene);
+        var root = createRoot is null ? new GameObject(Name, scene) : createRoot(Name, scene);
         build(root);
         return root;
     }
@@ -31,10 +31,10 @@ public sealed class Prefab
 /// <summary>A template known by the component on its root, as a field that holds a template component.</summary>
 public sealed class Prefab<T> where T : Component
 {
-    public Prefab(string name, Func<GameObject, T> build, bool isUI = false)
+    public Prefab(string name, Func<GameObject, T> build, Func<string, Scene, GameObject>? createRoot = null)
     {
         ArgumentNullException.ThrowIfNull(build);
-        Template = new Prefab(name, root => build(root), isUI);
+        Template = new Prefab(name, root => build(root), createRoot);
     }
 
     public Prefab Template { get; }

@@ -1,29 +1,22 @@
-using Gloomhouse.Platform.Audio;
-using Gloomhouse.Platform.Services;
-
 namespace Gloomhouse.Platform.Core;
 
 /// <summary>
 /// The whole game loop. The desktop host and the tests both call <see cref="Frame"/>, so a test sees exactly
-/// what a player sees. The runtime owns the clock, the random numbers, the input and the services; nothing of
-/// it is global, so every test starts from a fresh one.
+/// what a player sees. The runtime owns the clock, the random numbers and, as its subsystems, the input and the
+/// services; nothing of it is global, so every test starts from a fresh one.
 /// </summary>
 public sealed class Runtime
 {
     private readonly MainThreadContext mainThread;
+    private readonly Subsystems subsystems = new();
     private double fixedAccumulator;
 
     public Runtime(RuntimeOptions? options = null)
     {
-        options ??= new RuntimeOptions();
-        Log = options.Log;
-        ThrowOnError = options.ThrowOnError;
-        Random = new SeededRandom(options.Seed);
-        Settings = options.Settings ?? SettingsStore.InMemory(Log);
-        Localization = new Localization(Settings, Log);
-        Analytics = new Analytics(options.AnalyticsSink ?? new MemoryAnalyticsSink());
-        Screen = options.Screen ?? new HeadlessScreen();
-        AudioDevice = options.AudioDevice ?? new SilentAudioDevice();
+        Options = options ?? new RuntimeOptions();
+        Log = Options.Log;
+        ThrowOnError = Options.ThrowOnError;
+        Random = new SeededRandom(Options.Seed);
         Lifecycle = new Lifecycle(this);
         mainThread = new MainThreadContext(this);
         Scenes = new SceneManager(this);
@@ -31,19 +24,13 @@ public sealed class Runtime
     }
 
     public Time Time { get; } = new();
-    public Input.InputState Input { get; } = new();
-    public UI.GuiOverlay Overlay { get; } = new();
-    public UI.EventSystem EventSystem { get; } = new();
     public SeededRandom Random { get; }
     public SceneManager Scenes { get; }
     public ILog Log { get; }
-    public SettingsStore Settings { get; }
-    public Localization Localization { get; }
-    public Analytics Analytics { get; }
-    public ResourceRegistry Resources { get; } = new();
-    public IScreen Screen { get; }
-    public IAudioDevice AudioDevice { get; }
     public bool ThrowOnError { get; }
+
+    /// <summary>What the runtime was given, including what the host handed to the subsystems of the folders above.</summary>
+    public RuntimeOptions Options { get; }
 
     /// <summary>Set once the game has asked to quit; the host closes after the frame.</summary>
     public bool QuitRequested { get; private set; }
@@ -55,6 +42,15 @@ public sealed class Runtime
     internal Lifecycle Lifecycle { get; }
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>
+    /// The runtime's one subsystem of the kind, made by <paramref name="create"/> when first asked for. It outlives
+    /// the scenes and, as an <see cref="ISubsystem"/>, hears each step of the frame before the scene's subsystems do.
+    /// </summary>
+    public T Subsystem<T>(Func<Runtime, T> create) where T : class => subsystems.Get(this, create);
+
+    /// <summary>The runtime's subsystem of the kind if one was made, or null.</summary>
+    public T? FindSubsystem<T>() where T : class => subsystems.Find<T>();
 
     /// <summary>Runs one frame that took <paramref name="realSeconds"/> of real time, in the documented order.</summary>
     public void Frame(float realSeconds)
@@ -68,31 +64,32 @@ public sealed class Runtime
             var scene = Scenes.Current;
             RunStarts(scene);
             RunFixedSteps(scene);
-            EventSystem.Process(scene);
+            RunSubsystems(scene, FrameStep.InterfaceEvents);
             RunEach(scene, Callback.Update);
             scene.Scheduler.RunDue();
             mainThread.RunPosted();
-            scene.Tweens.Tick(Time.FrameDeltaTime, Time.UnscaledDeltaTime);
+            RunSubsystems(scene, FrameStep.Tweens);
             RunEach(scene, Callback.LateUpdate);
             scene.FlushDestroys();
-            CollectOverlay(scene);
-            Settings.SaveIfDirty();
+            RunSubsystems(scene, FrameStep.Overlay);
+            RunSubsystems(scene, FrameStep.FrameEnd);
         }
         finally
         {
-            Input.EndFrame();
+            RunSubsystems(Scenes.Current, FrameStep.AfterFrame);
             SynchronizationContext.SetSynchronizationContext(previousContext);
         }
     }
 
     private void RunStarts(Scene scene)
     {
-        // Behaviours made by a Start get theirs in this same pass, before any update.
+        // Behaviours made by a Start get theirs in this same pass, before any update. Every behaviour is marked, as the
+        // handlers that subsystems call also wait for the start.
         var list = scene.Behaviours;
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];
-            if (b.Started || (b.FrameCallbackMask & FrameCallbacks.PerFrame) == 0 || !b.IsActiveAndEnabled) continue;
+            if (b.Started || !b.IsActiveAndEnabled) continue;
             b.Started = true;
             if ((b.FrameCallbackMask & FrameCallbacks.Bit(Callback.Start)) != 0) Lifecycle.Invoke(b, Callback.Start);
         }
@@ -108,8 +105,8 @@ public sealed class Runtime
             try
             {
                 RunEach(scene, Callback.FixedUpdate);
-                scene.Physics.Step(Time.FixedDeltaTime);
-                scene.Physics.SendCallbacks();
+                scene.FixedSteps++;
+                RunSubsystems(scene, FrameStep.FixedStep);
             }
             finally
             {
@@ -131,24 +128,10 @@ public sealed class Runtime
         }
     }
 
-    private void CollectOverlay(Scene scene)
+    private void RunSubsystems(Scene scene, FrameStep step)
     {
-        Overlay.Clear();
-        var list = scene.Behaviours;
-        int count = list.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var b = list[i];
-            if ((b.FrameCallbackMask & FrameCallbacks.OnGUI) == 0 || !b.Started || !b.IsActiveAndEnabled) continue;
-            try
-            {
-                b.CallOnGUI(Overlay);
-            }
-            catch (Exception e)
-            {
-                ReportError(e, $"{b}.OnGUI");
-            }
-        }
+        subsystems.Run(step);
+        scene.RunSubsystems(step);
     }
 
     internal void OnSceneUnloaded()

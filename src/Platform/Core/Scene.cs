@@ -14,6 +14,7 @@ public sealed class Scene
     private readonly List<GameObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
     private readonly List<Component> pendingAwake = new();
+    private readonly Subsystems subsystems = new();
     private int constructionDepth;
 
     internal Scene(string name, Runtime runtime)
@@ -21,8 +22,7 @@ public sealed class Scene
         Name = name;
         Runtime = runtime;
         Scheduler = new Scheduler(this);
-        Tweens = new Tweening.TweenEngine(runtime.Random, e => runtime.ReportError(e, "tween"));
-        Physics = new Gloomhouse.Platform.Physics.PhysicsWorld(this);
+        StartTime = runtime.Time.ScaledTime;
     }
 
     public string Name { get; }
@@ -32,11 +32,11 @@ public sealed class Scene
     /// <summary>Scheduled calls, coroutines and real-time waits of this scene's behaviours.</summary>
     public Scheduler Scheduler { get; }
 
-    /// <summary>The tweens of this scene; they end with it.</summary>
-    public Tweening.TweenEngine Tweens { get; }
+    /// <summary>The scaled time at which the scene was made, from which its fixed steps count.</summary>
+    internal double StartTime { get; }
 
-    /// <summary>The bodies, colliders and physics queries of this scene; they end with it.</summary>
-    public Gloomhouse.Platform.Physics.PhysicsWorld Physics { get; }
+    /// <summary>How many fixed steps the scene has had, counted after their FixedUpdate.</summary>
+    internal long FixedSteps { get; set; }
 
     public IReadOnlyList<GameObject> Objects => objects;
     public IReadOnlyList<Transform> RootTransforms => roots;
@@ -49,6 +49,17 @@ public sealed class Scene
     /// a tree can set every field first, as a scene editor would have.
     /// </summary>
     public ConstructionScope Construct() => new(this);
+
+    /// <summary>
+    /// The scene's one subsystem of the kind, made by <paramref name="create"/> when first asked for. It lives as long
+    /// as the scene and, as an <see cref="ISubsystem"/>, hears each step of the frame and the scene's end.
+    /// </summary>
+    public T Subsystem<T>(Func<Scene, T> create) where T : class => subsystems.Get(this, create);
+
+    /// <summary>The scene's subsystem of the kind if one was made, or null.</summary>
+    public T? FindSubsystem<T>() where T : class => subsystems.Find<T>();
+
+    internal void RunSubsystems(FrameStep step) => subsystems.Run(step);
 
     public readonly struct ConstructionScope : IDisposable
     {
@@ -82,6 +93,7 @@ public sealed class Scene
 
     internal void OnComponentAdded(Component component)
     {
+        if (component is ISubsystemUser user) user.Join(this);
         if (component is not Behaviour behaviour) return;
         behaviours.Add(behaviour);
         if (constructionDepth > 0) pendingAwake.Add(behaviour);
@@ -235,14 +247,13 @@ public sealed class Scene
         component.GameObject.RemoveComponent(component);
     }
 
-    /// <summary>Ends the scene: every object is disabled and destroyed, and its schedules and tweens are dropped.</summary>
+    /// <summary>Ends the scene: every object is disabled and destroyed, and its schedules and subsystems are dropped.</summary>
     internal void Unload()
     {
         foreach (var root in roots.ToArray()) Destroy(root.GameObject);
         FlushDestroys();
         Scheduler.Clear();
-        Tweens.KillAll();
-        Physics.Clear();
+        subsystems.Run(FrameStep.SceneEnd);
         IsLoaded = false;
     }
 

@@ -1,11 +1,9 @@
-using System.Numerics;
-using Gloomhouse.Platform.Input;
-
 namespace Gloomhouse.Platform.Core;
 
 /// <summary>
-/// Drives a runtime without a window: builds a scene, steps frames of a fixed length and gives input as a player
-/// would. Tests and benchmarks use it; it calls the same <see cref="Runtime.Frame"/> as the desktop host.
+/// Drives a runtime without a window: builds a scene and steps frames of a fixed length; the input folder adds the
+/// player's keys and clicks to it. Tests and benchmarks use it; it calls the same <see cref="Runtime.Frame"/> as the
+/// desktop host.
 /// </summary>
 public sealed class Simulation
 {
@@ -20,7 +18,6 @@ public sealed class Simulation
 
     public Runtime Runtime { get; }
     public Scene Scene => Runtime.Scene;
-    public InputState Input => Runtime.Input;
 
     /// <summary>The real seconds each frame lasts.</summary>
     public float Delta { get; set; }
@@ -59,29 +56,5 @@ public sealed class Simulation
             Frame();
         }
         return condition();
-    }
-
-    public void Hold(Key key) => Input.SetKey(key, true);
-    public void Release(Key key) => Input.SetKey(key, false);
-
-    /// <summary>Presses a key for one frame and lets it go on the next.</summary>
-    public void Tap(Key key)
-    {
-        Hold(key);
-        Frame();
-        Release(key);
-        Frame();
-    }
-
-    public void PointAt(Vector2 position) => Input.SetPointer(position);
-
-    /// <summary>Presses and releases the left button at a screen position over two frames.</summary>
-    public void Click(Vector2 position)
-    {
-        Input.SetPointer(position);
-        Input.SetButton(PointerButton.Left, true);
-        Frame();
-        Input.SetButton(PointerButton.Left, false);
-        Frame();
     }
 }

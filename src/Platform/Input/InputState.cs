@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gloomhouse.Platform.Core;
 
 namespace Gloomhouse.Platform.Input;
 
@@ -6,7 +7,7 @@ namespace Gloomhouse.Platform.Input;
 /// What the player does this frame. The host (or a test) sets the held state before the frame; presses and
 /// releases are the changes since the frame before. Positions are screen pixels from the top left.
 /// </summary>
-public sealed class InputState
+public sealed class InputState : ISubsystem
 {
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private const int ButtonCount = 3;
@@ -83,6 +84,11 @@ public sealed class InputState
         (GetKey(Key.W) || GetKey(Key.Up) ? 1 : 0) - (GetKey(Key.S) || GetKey(Key.Down) ? 1 : 0));
 
     /// <summary>Ends the frame: what is held now is what the next frame compares against.</summary>
+    void ISubsystem.Run(FrameStep step)
+    {
+        if (step == FrameStep.AfterFrame) EndFrame();
+    }
+
     internal void EndFrame()
     {
         Array.Copy(keys, keysBefore, KeyCount);

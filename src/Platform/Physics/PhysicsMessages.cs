@@ -32,9 +32,9 @@ internal static class PhysicsMessages
     {
         switch (message)
         {
-            case PhysicsMessage.TriggerEnter: behaviour.CallTriggerEnter(other); break;
-            case PhysicsMessage.TriggerExit: behaviour.CallTriggerExit(other); break;
-            case PhysicsMessage.CollisionEnter: behaviour.CallCollisionEnter(collision!); break;
+            case PhysicsMessage.TriggerEnter when behaviour is ITriggerEnterHandler handler: handler.OnTriggerEnter(other); break;
+            case PhysicsMessage.TriggerExit when behaviour is ITriggerExitHandler handler: handler.OnTriggerExit(other); break;
+            case PhysicsMessage.CollisionEnter when behaviour is ICollisionEnterHandler handler: handler.OnCollisionEnter(collision!); break;
         }
     }
 }

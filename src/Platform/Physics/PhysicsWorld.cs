@@ -9,7 +9,7 @@ namespace Gloomhouse.Platform.Physics;
 /// reports after each step, and the queries (ray casts, sphere casts, overlaps). The Jitter world is made when the
 /// first body or collider arrives and freed when the scene unloads.
 /// </summary>
-public sealed class PhysicsWorld
+public sealed class PhysicsWorld : ISubsystem
 {
     /// <summary>Every layer but the ignore-raycast one: what a query hits unless told otherwise.</summary>
     public const int DefaultRaycastLayers = ~(1 << Layers.IgnoreRaycast);
@@ -23,15 +23,12 @@ public sealed class PhysicsWorld
     private readonly TriggerTracker triggers;
     private readonly PhysicsQueries queries;
     private readonly List<BodyLink> bodies = new();
-    private readonly double startTime;
     private NativeWorld? native;
     private Vector3 gravity = new(0f, -9.81f, 0f);
-    private long steps;
 
     internal PhysicsWorld(Scene scene)
     {
         this.scene = scene;
-        startTime = scene.Runtime.Time.ScaledTime;
         colliders = new ColliderSet(contacts);
         triggers = new TriggerTracker(matrix);
         queries = new PhysicsQueries(this);
@@ -56,7 +53,8 @@ public sealed class PhysicsWorld
     {
         get
         {
-            double owed = scene.Runtime.Time.ScaledTime - startTime - steps * (double)Time.FixedDeltaTime;
+            // Counted from the scene's start rather than this world's, which is made when first asked for.
+            double owed = scene.Runtime.Time.ScaledTime - scene.StartTime - scene.FixedSteps * (double)Time.FixedDeltaTime;
             return (float)Math.Clamp(owed / Time.FixedDeltaTime, 0d, 1d);
         }
     }
@@ -141,7 +139,6 @@ public sealed class PhysicsWorld
     /// <summary>One physics step of <paramref name="dt"/> seconds, with transforms brought in before it and written back after it.</summary>
     internal void Step(float dt)
     {
-        steps++;
         if (native is null) return;
         SyncTransforms();
         for (int i = 0; i < bodies.Count; i++) bodies[i].BeforeStep(dt);
@@ -189,6 +186,20 @@ public sealed class PhysicsWorld
     internal void Reshape(Collider collider)
     {
         if (native is not null) colliders.Rebuild(native.World, collider);
+    }
+
+    void ISubsystem.Run(FrameStep step)
+    {
+        switch (step)
+        {
+            case FrameStep.FixedStep:
+                Step(Time.FixedDeltaTime);
+                SendCallbacks();
+                break;
+            case FrameStep.SceneEnd:
+                Clear();
+                break;
+        }
     }
 
     /// <summary>Drops everything at the end of the scene and frees the Jitter world.</summary>

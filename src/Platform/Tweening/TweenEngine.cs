@@ -9,7 +9,7 @@ namespace Gloomhouse.Platform.Tweening;
 /// begins to play, and a setter, which gets the eased value every tick. Tweens advance only in
 /// <see cref="Tick"/>, in creation order; one created during a tick begins on the next.
 /// </summary>
-public sealed class TweenEngine
+public sealed class TweenEngine : ISubsystem
 {
     /// <summary>The ease of a new tween until <see cref="Tween.SetEase"/> says otherwise.</summary>
     public const Ease DefaultEase = Ease.OutQuad;
@@ -20,6 +20,7 @@ public sealed class TweenEngine
     // New tweens wait here until the next tick, so a tick never sees a tween made during itself.
     private readonly List<Tween> incoming = [];
     private bool ticking;
+    private Time? clock;
 
     /// <param name="random">The numbers the shakes draw.</param>
     /// <param name="onError">
@@ -31,6 +32,20 @@ public sealed class TweenEngine
         ArgumentNullException.ThrowIfNull(random);
         this.random = random;
         this.onError = onError;
+    }
+
+    /// <summary>The engine of a scene, ticked by the frame on its runtime's clock and emptied when the scene ends.</summary>
+    internal static TweenEngine Of(Scene scene)
+    {
+        var runtime = scene.Runtime;
+        return new TweenEngine(runtime.Random, e => runtime.ReportError(e, "tween")) { clock = runtime.Time };
+    }
+
+    void ISubsystem.Run(FrameStep step)
+    {
+        if (clock is null) return;
+        if (step == FrameStep.Tweens) Tick(clock.FrameDeltaTime, clock.UnscaledDeltaTime);
+        else if (step == FrameStep.SceneEnd) KillAll();
     }
 
     /// <summary>The tweens that have neither completed nor been killed, including those not yet begun.</summary>

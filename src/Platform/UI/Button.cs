@@ -63,7 +63,7 @@ public sealed class Button : Selectable, IPointerClickHandler
 
     private Text MakeHint()
     {
-        var obj = GameObject.CreateUI(ShortcutHintName, Scene, Transform);
+        var obj = UiFactory.CreateUI(ShortcutHintName, Scene, Transform);
         var rect = obj.RectTransform!;
         rect.Stretch();
         rect.OffsetMin = new Vector2(6, 4);

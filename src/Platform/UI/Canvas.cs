@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Services;
 
 namespace Gloomhouse.Platform.UI;
 

@@ -36,7 +36,7 @@ internal sealed class DropdownList
 
     private static GameObject MakeBlocker(Dropdown dropdown, RectTransform canvasTop)
     {
-        var obj = GameObject.CreateUI("Dropdown Blocker", dropdown.Scene, canvasTop);
+        var obj = UiFactory.CreateUI("Dropdown Blocker", dropdown.Scene, canvasTop);
         obj.RectTransform!.Stretch();
         var image = obj.AddComponent<Image>(i => i.Color = Color.Clear);
         obj.AddComponent<Button>(b => b.TargetGraphic = image).OnClick.AddListener(dropdown.Hide);
@@ -52,7 +52,7 @@ internal sealed class DropdownList
         float height = dropdown.Options.Count * dropdown.ItemHeight;
         bool below = min.Y - height >= 0f;
 
-        var obj = GameObject.CreateUI("Dropdown List", dropdown.Scene, canvasTop);
+        var obj = UiFactory.CreateUI("Dropdown List", dropdown.Scene, canvasTop);
         var rect = obj.RectTransform!;
         rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
         rect.Pivot = below ? new Vector2(0, 1) : Vector2.Zero;
@@ -65,7 +65,7 @@ internal sealed class DropdownList
     private static Button MakeItem(Dropdown dropdown, RectTransform list, int index)
     {
         var option = dropdown.Options[index];
-        var obj = GameObject.CreateUI($"Item {index}: {option.Text}", dropdown.Scene, list);
+        var obj = UiFactory.CreateUI($"Item {index}: {option.Text}", dropdown.Scene, list);
         var rect = obj.RectTransform!;
         rect.AnchorMin = new Vector2(0, 1);
         rect.AnchorMax = Vector2.One;
@@ -81,7 +81,7 @@ internal sealed class DropdownList
 
     private static void MakeLabel(Dropdown dropdown, RectTransform item, string text)
     {
-        var obj = GameObject.CreateUI("Item Label", dropdown.Scene, item);
+        var obj = UiFactory.CreateUI("Item Label", dropdown.Scene, item);
         var rect = obj.RectTransform!;
         rect.Stretch();
         rect.OffsetMin = new Vector2(TextInset, 0);

@@ -8,9 +8,10 @@ namespace Gloomhouse.Platform.UI;
 /// Delivers the player's pointers and shortcut keys to the interface, once a frame between the physics steps and
 /// the updates. The mouse's left button is pointer -1 (<see cref="PointerEventData.MousePointerId"/>) and is left
 /// alone while the mouse is captured for looking; each touch is the pointer of its finger id. The host should not
-/// copy the mouse into the touches as well, or a click would arrive twice.
+/// copy the mouse into the touches as well, or a click would arrive twice. Each scene has its own, made with its
+/// first interface object.
 /// </summary>
-public sealed class EventSystem
+public sealed class EventSystem : ISubsystem
 {
     private readonly List<Canvas> canvases = new();
     private readonly Dictionary<int, PointerEventData> touches = new();
@@ -18,16 +19,18 @@ public sealed class EventSystem
     private readonly PointerRouter router;
     private readonly ShortcutDispatcher shortcuts;
     private PointerEventData mouse = new(PointerEventData.MousePointerId, Vector2.Zero);
+    private readonly Scene owner;
     private GameObject? hovered;
     private Scene? scene;
 
-    public EventSystem()
+    internal EventSystem(Scene owner)
     {
+        this.owner = owner;
         router = new PointerRouter(Raycast);
         shortcuts = new ShortcutDispatcher(Raycast);
     }
 
-    /// <summary>The canvases of the current scene in draw order, bottom first, as of this frame's interface step.</summary>
+    /// <summary>The canvases of the scene in draw order, bottom first, as of this frame's interface step.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
 
     /// <summary>The topmost graphic that takes the pointer at a screen point, or null over the game view.</summary>
@@ -44,6 +47,11 @@ public sealed class EventSystem
         if (pointerId == PointerEventData.MousePointerId)
             return !input.MouseCaptured && Raycast(input.PointerPosition) is not null;
         return FindTouch(input, pointerId, out var touch) && Raycast(touch.Position) is not null;
+    }
+
+    void ISubsystem.Run(FrameStep step)
+    {
+        if (step == FrameStep.InterfaceEvents) Process(owner);
     }
 
     internal void Process(Scene current)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gloomhouse.Platform.Input;
 
 namespace Gloomhouse.Platform.UI;
 

@@ -18,8 +18,22 @@ public static class UiFactory
     public static readonly Color FillColor = new(0.62f, 0.56f, 0.42f);
     public static readonly Color TextColor = new(0.92f, 0.92f, 0.9f);
 
+    /// <summary>Makes an interface object at the top of the scene; a template whose root is one names this method.</summary>
+    public static GameObject CreateUI(string name, Scene scene) => CreateUI(name, scene, null);
+
+    /// <summary>
+    /// Makes an interface object, whose transform is a <see cref="RectTransform"/>. The scene's event system comes
+    /// with its first one, so that pointers and shortcut keys reach the interface from the next frame on.
+    /// </summary>
+    public static GameObject CreateUI(string name, Scene scene, Transform? parent)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        _ = scene.EventSystem;
+        return new GameObject(name, scene, parent, new RectTransform());
+    }
+
     public static Canvas Canvas(Scene scene, string name = "Canvas", int sortingOrder = 0) =>
-        GameObject.CreateUI(name, scene).AddComponent<Canvas>(c => c.SortingOrder = sortingOrder);
+        CreateUI(name, scene).AddComponent<Canvas>(c => c.SortingOrder = sortingOrder);
 
     public static Image Panel(Transform parent, string name, Color? color = null, Vector2? size = null)
     {
@@ -154,7 +168,7 @@ public static class UiFactory
 
     private static GameObject Make(Transform parent, string name, Vector2 size)
     {
-        var obj = GameObject.CreateUI(name, parent.Scene, parent);
+        var obj = CreateUI(name, parent.Scene, parent);
         obj.RectTransform!.SizeDelta = size;
         return obj;
     }

@@ -6,6 +6,7 @@ using Gloomhouse.Game.Interaction;
 using Gloomhouse.Game.Inventory;
 using Gloomhouse.Game.Player;
 using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Input;
 using Gloomhouse.Platform.Physics;
 using Gloomhouse.Platform.Rendering;
 using Gloomhouse.Platform.Services;

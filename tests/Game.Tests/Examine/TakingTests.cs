@@ -1,5 +1,7 @@
 using Gloomhouse.Game.Content.Items;
 using Gloomhouse.Game.Inventory;
+using Gloomhouse.Platform.Input;
+using Gloomhouse.Platform.Services;
 
 namespace Gloomhouse.Game.Tests.Examine;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gloomhouse.Game.Content.Generators.Sounds;
 using Gloomhouse.Game.Flow;
 using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Input;
 using Gloomhouse.Platform.Services;
 using Gloomhouse.Platform.UI;
 

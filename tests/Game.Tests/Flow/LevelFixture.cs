@@ -2,6 +2,7 @@ using Gloomhouse.Game.Audio;
 using Gloomhouse.Game.Content;
 using Gloomhouse.Game.Content.Level;
 using Gloomhouse.Game.Flow;
+using Gloomhouse.Platform.Audio;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Services;
 using Gloomhouse.Platform.UI;
@@ -20,7 +21,7 @@ public sealed class LevelFixture
         {
             Sounds = SoundServiceContent.Add(scene);
             Player = new GameObject("Player", scene) { Tag = "Player" };
-            var hud = GameObject.CreateUI("Hud", scene);
+            var hud = UiFactory.CreateUI("Hud", scene);
             hud.AddComponent<Canvas>();
             Manager = GameManagerContent.Add(scene, hud.Transform, timeLimit);
             extra?.Invoke(scene);

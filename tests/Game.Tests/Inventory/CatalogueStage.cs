@@ -2,6 +2,7 @@ using Gloomhouse.Game.Content;
 using Gloomhouse.Game.Content.Data;
 using Gloomhouse.Game.Inventory;
 using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Services;
 
 namespace Gloomhouse.Game.Tests.Inventory;
 

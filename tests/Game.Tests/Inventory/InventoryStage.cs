@@ -8,6 +8,7 @@ using Gloomhouse.Game.Flow;
 using Gloomhouse.Game.Inventory;
 using Gloomhouse.Game.Notifications;
 using Gloomhouse.Game.Player;
+using Gloomhouse.Platform.Audio;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Rendering;
 using Gloomhouse.Platform.Services;
@@ -52,7 +53,7 @@ public sealed class InventoryStage
             Bar = HandContent.BatteryBar(hud.Transform);
             Hand = HandContent.Add(scene, anchor.Transform, Bar);
             if (withAds) Ads = new GameObject("Ads", scene).AddComponent<FlashLightOffer>();
-            IInventoryPanel? panel = withPanel ? Panel = GameObject.CreateUI("SlotPanel", scene, hud.Transform).AddComponent<SlotPanelStandIn>() : null;
+            IInventoryPanel? panel = withPanel ? Panel = UiFactory.CreateUI("SlotPanel", scene, hud.Transform).AddComponent<SlotPanelStandIn>() : null;
             Inventory = InventoryContent.Add(scene, Hand, Catalogue, withPanel ? SlotWidget() : null, panel);
         });
     }
@@ -129,7 +130,7 @@ public sealed class InventoryStage
     {
         root.Transform.LocalScale = new Vector3(2f);
         root.AddComponent<SlotStandIn>();
-    }, isUI: true);
+    }, UiFactory.CreateUI);
 
     /// <summary>Writes down each toast once, in the frame it appears.</summary>
     private sealed class ToastWatch : Behaviour

@@ -6,6 +6,7 @@ using Gloomhouse.Game.Content.Items;
 using Gloomhouse.Game.Content.Level;
 using Gloomhouse.Game.Inventory;
 using Gloomhouse.Game.Player;
+using Gloomhouse.Platform.Audio;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Input;
 using Gloomhouse.Platform.Physics;

@@ -2,6 +2,7 @@ using Gloomhouse.Game.Content;
 using Gloomhouse.Game.Content.Generators.Icons;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Rendering;
+using Gloomhouse.Platform.Services;
 
 namespace Gloomhouse.Game.Tests.Inventory;
 

@@ -3,6 +3,7 @@ using Gloomhouse.Game.Content.Items;
 using Gloomhouse.Game.Inventory;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Rendering;
+using Gloomhouse.Platform.Tweening;
 
 namespace Gloomhouse.Game.Tests.Inventory;
 

@@ -3,6 +3,8 @@ using Gloomhouse.Game.Content.Data;
 using Gloomhouse.Game.Content.Level;
 using Gloomhouse.Game.Notifications;
 using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Services;
+using Gloomhouse.Platform.Tweening;
 using Gloomhouse.Platform.UI;
 
 namespace Gloomhouse.Game.Tests.Inventory;

@@ -1,4 +1,5 @@
 using Gloomhouse.Game.Inventory;
+using Gloomhouse.Platform.Input;
 
 namespace Gloomhouse.Game.Tests.Inventory;
 

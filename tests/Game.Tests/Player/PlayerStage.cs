@@ -2,6 +2,7 @@ using System.Numerics;
 using Gloomhouse.Game.Content;
 using Gloomhouse.Game.Content.Character;
 using Gloomhouse.Game.Player;
+using Gloomhouse.Platform.Audio;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Input;
 using Gloomhouse.Platform.Physics;

@@ -1,4 +1,5 @@
 using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Tweening;
 
 namespace Gloomhouse.Platform.Tests.Core;
 

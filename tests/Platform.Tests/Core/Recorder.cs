@@ -4,7 +4,7 @@ using Gloomhouse.Platform.UI;
 namespace Gloomhouse.Platform.Tests.Core;
 
 /// <summary>Writes every lifecycle call it gets into a shared journal, as "name.Callback".</summary>
-public sealed class Recorder : Behaviour
+public sealed class Recorder : Behaviour, IGuiHandler
 {
     public List<string> Journal { get; set; } = new();
     public Action? OnUpdate { get; set; }
@@ -30,7 +30,7 @@ public sealed class Recorder : Behaviour
     }
 
     protected override void LateUpdate() => Note("LateUpdate");
-    protected override void OnGUI(GuiOverlay gui) => Note("OnGUI");
+    public void OnGUI(GuiOverlay gui) => Note("OnGUI");
     protected override void OnDisable() => Note("OnDisable");
     protected override void OnDestroy() => Note("OnDestroy");
 }

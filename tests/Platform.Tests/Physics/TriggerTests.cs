@@ -206,8 +206,8 @@ public sealed class TriggerTests
         Assert.Contains("Zone: Enter Walker", journal);
     }
 
-    private sealed class Thrower : Behaviour
+    private sealed class Thrower : Behaviour, ITriggerEnterHandler
     {
-        protected override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("boom");
+        public void OnTriggerEnter(Collider other) => throw new InvalidOperationException("boom");
     }
 }

@@ -63,7 +63,7 @@ public sealed class ButtonTests
         GameObject holder = null!;
         var stage = new UiStage(canvas =>
         {
-            holder = GameObject.CreateUI("holder", canvas.Scene, canvas.Transform);
+            holder = UiFactory.CreateUI("holder", canvas.Scene, canvas.Transform);
             holder.RectTransform!.Stretch();
             button = UiFactory.Button(holder.Transform, "Door", "Open", () => clicks++, Key.E);
             if (how == "covered by a panel") UiFactory.Panel(canvas.Transform, "Pause menu", size: new Vector2(600, 600));

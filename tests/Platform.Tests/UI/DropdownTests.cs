@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gloomhouse.Platform.Input;
 using Gloomhouse.Platform.UI;
 
 namespace Gloomhouse.Platform.Tests.UI;

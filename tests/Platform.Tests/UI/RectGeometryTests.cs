@@ -24,11 +24,11 @@ public sealed class RectGeometryTests
         RectTransform inner = null!;
         _ = new UiStage(canvas =>
         {
-            var outer = GameObject.CreateUI("outer", canvas.Scene, canvas.Transform).RectTransform!;
+            var outer = UiFactory.CreateUI("outer", canvas.Scene, canvas.Transform).RectTransform!;
             outer.Stretch();
             outer.OffsetMin = new Vector2(100, 50);
             outer.OffsetMax = new Vector2(-100, -50);
-            inner = GameObject.CreateUI("inner", canvas.Scene, outer).RectTransform!;
+            inner = UiFactory.CreateUI("inner", canvas.Scene, outer).RectTransform!;
             inner.AnchorMin = inner.AnchorMax = inner.Pivot = Vector2.Zero;
             inner.AnchoredPosition = new Vector2(10, 20);
             inner.SizeDelta = new Vector2(200, 100);
@@ -66,7 +66,7 @@ public sealed class RectGeometryTests
     public void ARectangleOffEveryCanvasHasNoScreenPlace()
     {
         RectTransform loose = null!;
-        _ = new UiStage(canvas => loose = GameObject.CreateUI("loose", canvas.Scene).RectTransform!);
+        _ = new UiStage(canvas => loose = UiFactory.CreateUI("loose", canvas.Scene).RectTransform!);
         Assert.Null(RectGeometry.RootCanvas(loose));
         Assert.False(RectGeometry.ScreenToLocal(loose, Vector2.Zero, out _));
         Assert.Throws<InvalidOperationException>(() => RectGeometry.ScreenCenter(loose));

@@ -3,6 +3,7 @@ using Gloomhouse.Game.Player;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Input;
 using Gloomhouse.Platform.Rendering;
+using Gloomhouse.Platform.Services;
 using Gloomhouse.Platform.UI;
 
 namespace Gloomhouse.Game.Content.Character;
@@ -23,7 +24,7 @@ public static class ControlsContent
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(jump);
-        var root = GameObject.CreateUI("PlayerControls", canvas.Scene, canvas);
+        var root = UiFactory.CreateUI("PlayerControls", canvas.Scene, canvas);
         root.RectTransform!.Stretch();
         // Beneath the canvas's other widgets, so that the pause button and the panels take the pointer first.
         root.Transform.SetAsFirstSibling();
@@ -40,7 +41,7 @@ public static class ControlsContent
 
     private static FloatingJoystick Joystick(Transform parent)
     {
-        var area = GameObject.CreateUI("JoystickArea", parent.Scene, parent).RectTransform!;
+        var area = UiFactory.CreateUI("JoystickArea", parent.Scene, parent).RectTransform!;
         area.Stretch();
         area.AnchorMax = JoystickAreaMax;
         var joystick = UiFactory.Joystick(area);

@@ -4,6 +4,7 @@ using Gloomhouse.Game.Inventory;
 using Gloomhouse.Game.Player;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Rendering;
+using Gloomhouse.Platform.Services;
 using Gloomhouse.Platform.UI;
 
 namespace Gloomhouse.Game.Content.Character;

@@ -5,6 +5,7 @@ using Gloomhouse.Game.Inventory;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Input;
 using Gloomhouse.Platform.Rendering;
+using Gloomhouse.Platform.Services;
 using Gloomhouse.Platform.UI;
 
 namespace Gloomhouse.Game.Content.Items;
@@ -60,7 +61,7 @@ public static class ExamineContent
         });
         ExamineCamera(camera, blur);
 
-        var root = GameObject.CreateUI("Examine", scene, hud);
+        var root = UiFactory.CreateUI("Examine", scene, hud);
         root.RectTransform!.Stretch();
         // Just over the player's controls, whose look area would take the buttons' presses, and under every panel.
         if (player.Controls.Root.Transform.Parent == hud) root.Transform.SetSiblingIndex(player.Controls.Root.Transform.GetSiblingIndex() + 1);

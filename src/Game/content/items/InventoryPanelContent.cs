@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gloomhouse.Game.Inventory;
 using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Services;
 using Gloomhouse.Platform.UI;
 using static Gloomhouse.Game.Content.Generators.Icons.BrassPalette;
 using static Gloomhouse.Game.Content.Items.InventoryViewsContent;
@@ -56,9 +57,9 @@ internal static class InventoryPanelContent
     {
         float gridWidth = SlotColumns * SlotSize + (SlotColumns - 1) * SlotSpacing;
         float gridHeight = 3 * SlotSize + 2 * SlotSpacing;
-        var grid = GameObject.CreateUI("SlotPanel", scene, window);
+        var grid = UiFactory.CreateUI("SlotPanel", scene, window);
         grid.RectTransform!.SizeDelta = new Vector2(gridWidth, gridHeight);
-        grid.RectTransform.Anchored(new Vector2(0f, 1f), new Vector2(Margin, GridTop));
+        grid.RectTransform!.Anchored(new Vector2(0f, 1f), new Vector2(Margin, GridTop));
         grid.AddComponent<GridLayoutGroup>(g =>
         {
             g.CellSize = new Vector2(SlotSize, SlotSize);
@@ -81,9 +82,9 @@ internal static class InventoryPanelContent
         text.RectTransform.OffsetMin = new Vector2(36, 28);
         text.RectTransform.OffsetMax = new Vector2(-36, -28);
 
-        var buttons = GameObject.CreateUI("ItemButtonPanel", scene, window);
+        var buttons = UiFactory.CreateUI("ItemButtonPanel", scene, window);
         buttons.RectTransform!.SizeDelta = new Vector2(detailsSize.X, 92);
-        buttons.RectTransform.Anchored(new Vector2(0f, 1f), new Vector2(detailsLeft, GridTop - grid.Y - 28));
+        buttons.RectTransform!.Anchored(new Vector2(0f, 1f), new Vector2(detailsLeft, GridTop - grid.Y - 28));
         var size = new Vector2((detailsSize.X - 24) / 2f, 92);
         StyledButton(buttons.Transform, "UseButton", terms.Translate("Use"), UseKey, size).Anchored(new Vector2(0f, 0.5f), Vector2.Zero);
         StyledButton(buttons.Transform, "DiscardButton", terms.Translate("Discard"), DiscardKey, size).Anchored(new Vector2(1f, 0.5f), Vector2.Zero);

@@ -6,6 +6,7 @@ using Gloomhouse.Game.Player;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Input;
 using Gloomhouse.Platform.Rendering;
+using Gloomhouse.Platform.Services;
 using Gloomhouse.Platform.UI;
 using static Gloomhouse.Game.Content.Items.PanelStyle;
 
@@ -54,12 +55,12 @@ public static class InventoryViewsContent
     {
         ArgumentNullException.ThrowIfNull(hud);
         ArgumentNullException.ThrowIfNull(hand);
-        var root = GameObject.CreateUI("InventoryViews", scene, hud);
+        var root = UiFactory.CreateUI("InventoryViews", scene, hud);
         root.RectTransform!.Stretch();
         if (player is not null) root.Transform.SetSiblingIndex(player.Controls.Root.Transform.GetSiblingIndex() + 1);
 
         var openButton = OpenButton(root.Transform);
-        var bar = GameObject.CreateUI("QuickBar", scene, root.Transform);
+        var bar = UiFactory.CreateUI("QuickBar", scene, root.Transform);
         var (panel, closeButton) = InventoryPanelContent.Add(scene, root.Transform);
         var inventory = InventoryContent.Add(scene, hand, catalogue, SlotWidget(), panel);
         QuickBarContent.Add(bar, inventory, hand, panel);
@@ -107,7 +108,7 @@ public static class InventoryViewsContent
         button.OnClick.AddListener(slot.ClickSlotButton);
         glow.GameObject.SetActive(false);
         icon.Enabled = false;
-    }, isUI: true);
+    }, UiFactory.CreateUI);
 
     /// <summary>
     /// The hint marker: a glowing brass ring floating a little above the key it is put on, pulsing between 85 and

@@ -46,7 +46,7 @@ internal static class QuickBarContent
             .Anchored(new Vector2(0f, 0.5f), new Vector2(k * (QuickSlotSize + QuickSlotSpacing), 0));
         // The bar lies over the look area, so none of it may take the pointer.
         frame.RaycastTarget = false;
-        var shows = GameObject.CreateUI("Slot", bar.Scene, frame.Transform);
+        var shows = UiFactory.CreateUI("Slot", bar.Scene, frame.Transform);
         shows.RectTransform!.Stretch();
         var back = Decoration(shows.Transform, "Back", null, 0f);
         back.Color = Color.Clear;

@@ -5,6 +5,7 @@ using Gloomhouse.Game.Flow;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Input;
 using Gloomhouse.Platform.Rendering;
+using Gloomhouse.Platform.Services;
 using Gloomhouse.Platform.UI;
 
 namespace Gloomhouse.Game.Content.Level;
@@ -46,7 +47,7 @@ public static class GameManagerContent
 
     private static Text Clock(Scene scene, Transform hud)
     {
-        var obj = GameObject.CreateUI("TimeLeft", scene, hud);
+        var obj = UiFactory.CreateUI("TimeLeft", scene, hud);
         var rect = obj.RectTransform!;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
         rect.Pivot = new Vector2(0.5f, 1f);
@@ -94,10 +95,10 @@ public static class GameManagerContent
 
     private static GameObject GameOverPanel(Scene scene, Transform hud, Func<GameManager> manager)
     {
-        var panel = GameObject.CreateUI("GameOverPanel", scene, hud);
+        var panel = UiFactory.CreateUI("GameOverPanel", scene, hud);
         panel.RectTransform!.Stretch();
         panel.AddComponent<Image>(i => i.Color = new Color(0.08f, 0f, 0f, 0.88f));
-        var title = GameObject.CreateUI("Title", scene, panel.Transform);
+        var title = UiFactory.CreateUI("Title", scene, panel.Transform);
         var rect = title.RectTransform!;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.62f);
         rect.SizeDelta = new Vector2(1200, 200);
@@ -121,7 +122,7 @@ public static class GameManagerContent
 
     private static Image JumpScare(Scene scene, Transform hud)
     {
-        var obj = GameObject.CreateUI("JumpScare", scene, hud);
+        var obj = UiFactory.CreateUI("JumpScare", scene, hud);
         obj.RectTransform!.Stretch();
         var image = obj.AddComponent<Image>(i =>
         {

@@ -20,7 +20,7 @@ public static class NotificationContent
 
     public static NotificationController Add(Scene scene, Transform hud)
     {
-        var column = GameObject.CreateUI("NotificationController", scene, hud);
+        var column = UiFactory.CreateUI("NotificationController", scene, hud);
         var rect = column.RectTransform!;
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 1f);
         rect.AnchoredPosition = new Vector2(0, -120);
@@ -57,5 +57,5 @@ public static class NotificationContent
         label.RectTransform.OffsetMin = new Vector2(28, 6);
         label.RectTransform.OffsetMax = new Vector2(-20, -6);
         return root.AddComponent<NotificationSlotView>(v => v.notifText = label);
-    }, isUI: true);
+    }, UiFactory.CreateUI);
 }
