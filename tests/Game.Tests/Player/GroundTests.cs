@@ -1,7 +1,9 @@
 using System.Numerics;
 using Gloomhouse.Game.Content.Character;
 using Gloomhouse.Game.Player;
+using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Input;
+using Gloomhouse.Platform.Physics;
 using static Gloomhouse.Game.Tests.Player.WalkingTests;
 
 namespace Gloomhouse.Game.Tests.Player;
@@ -87,6 +89,29 @@ public sealed class GroundTests
         // Falling freely from the step at this speed would carry the player about two metres past the edge.
         Assert.True(stage.Soles.Z - PlayerStage.StepEdgeZ < 1.2f, $"Landed at {stage.Soles}.");
         Assert.True(stage.Soles.Y < 0.05f, $"Landed at {stage.Soles}, not on the lower floor.");
+    }
+
+    /// <summary>
+    /// Bearing left into a long box on the left, a bench or a counter or a ledge, the player leans on it all the way
+    /// and must walk on at full speed: its ground test must not take the box's top edge for steep ground.
+    /// </summary>
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(0.4f)]
+    [InlineData(0.8f)]
+    public void LeaningOnALowBoxWhileWalkingThePlayerKeepsItsSpeed(float height)
+    {
+        var stage = new PlayerStage(new Vector3(-5f, 0f, -10f), -10f, setup: parts =>
+        {
+            var box = new GameObject("Bench", parts.Player.Scene);
+            box.Transform.Position = new Vector3(-5.65f, height / 2f, 0f);
+            box.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.5f, height, 30f));
+        });
+        stage.Settle();
+        stage.Hold(Key.W);
+        stage.Sim.Seconds(2f);
+        Assert.True(stage.Soles.X < -5.04f, $"The player at {stage.Soles} never reached the box.");
+        Assert.True(stage.HorizontalSpeed > 7f, $"The player at {stage.Soles} slowed to {stage.HorizontalSpeed} m/s.");
     }
 
     [Theory]

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gloomhouse.Game.Content;
 using Gloomhouse.Game.Content.Character;
 using Gloomhouse.Game.Content.House;
 using Gloomhouse.Game.Player;
@@ -7,7 +6,6 @@ using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Input;
 using Gloomhouse.Platform.Physics;
 using Gloomhouse.Platform.Rendering;
-using Gloomhouse.Platform.Services;
 
 namespace Gloomhouse.Game.Tests.Player;
 
@@ -21,9 +19,7 @@ public sealed class LevelWalkTests
 
     public LevelWalkTests()
     {
-        sim = new Simulation(new RuntimeOptions { ThrowOnError = true, Log = new MemoryLog(), Screen = new HeadlessScreen(1280, 720) });
-        GameSetup.Configure(sim.Runtime);
-        sim.Load(LevelScene.Name);
+        sim = LevelSimulation.Start();
         player = sim.Scene.FindWithTag(GameTags.Player)!;
     }
 

@@ -1,9 +1,7 @@
 using System.Numerics;
-using Gloomhouse.Game.Content;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Input;
 using Gloomhouse.Platform.Rendering;
-using Gloomhouse.Platform.Services;
 
 namespace Gloomhouse.Game.Tests.Player;
 
@@ -22,10 +20,7 @@ public sealed class SmoothViewTests
     [InlineData(144)]
     public void TheDrawnViewGlidesEvenlyWhileThePlayerWalksAndTurnsInTheLevel(int framesPerSecond)
     {
-        var sim = new Simulation(new RuntimeOptions { ThrowOnError = true, Log = new MemoryLog(), Screen = new HeadlessScreen(1280, 720) },
-            1f / framesPerSecond);
-        GameSetup.Configure(sim.Runtime);
-        sim.Load(LevelScene.Name);
+        var sim = LevelSimulation.Start(1f / framesPerSecond);
         var camera = Camera.FindMain(sim.Scene)!.Transform;
         sim.Input.MouseCaptured = true;
         sim.Seconds(0.5f);

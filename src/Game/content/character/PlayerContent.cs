@@ -27,6 +27,17 @@ public static class PlayerContent
 
     public const float FootstepVolume = 0.6f;
 
+    /// <summary>
+    /// How much narrower than the capsule its ground test is. The physics lets a capsule pushed against a wall sink
+    /// about 4 mm into it; a test as wide as the capsule then touches the top edge of whatever the player leans on (a
+    /// table, or the wall beside the stairs where it meets the floor above) and takes that edge, too steep to walk
+    /// on, for the ground, so walking stops dead. A shell of 1.75 cm keeps the test off what the player leans on.
+    /// </summary>
+    public const float GroundTestShell = 0.05f;
+
+    /// <summary>How far below the soles the ground test finds level ground, as far as with no shell.</summary>
+    public const float GroundTestReach = 0.01f;
+
     /// <summary>Where the hand's anchor sits in the camera's frame: to the right, below and in front of the eyes.</summary>
     public static readonly Vector3 HandOffset = new(0.2f, -0.2f, 0.35f);
 
@@ -61,6 +72,9 @@ public static class PlayerContent
             c.cam = camera;
             c.m_AudioSource = footsteps;
             c.m_FootstepSounds = SoundLibrary.Shared.Footsteps.ToArray();
+            c.advancedSettings.shellOffset = GroundTestShell;
+            // The narrower sphere ends higher by the shell, so the test reaches that much farther.
+            c.advancedSettings.groundCheckDistance = GroundTestReach + Radius * GroundTestShell;
         });
         var capture = player.AddComponent<MouseCaptureController>(m =>
         {

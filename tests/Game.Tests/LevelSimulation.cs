@@ -1,0 +1,17 @@
+using Gloomhouse.Game.Content;
+using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Services;
+
+namespace Gloomhouse.Game.Tests;
+
+/// <summary>The real level, loaded as the game loads it, on a 1280x720 screen, with no frame run yet.</summary>
+public static class LevelSimulation
+{
+    public static Simulation Start(float delta = Time.FixedDeltaTime)
+    {
+        var sim = new Simulation(new RuntimeOptions { ThrowOnError = true, Log = new MemoryLog(), Screen = new HeadlessScreen(1280, 720) }, delta);
+        GameSetup.Configure(sim.Runtime);
+        sim.Load(LevelScene.Name);
+        return sim;
+    }
+}
