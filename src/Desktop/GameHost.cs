@@ -90,7 +90,8 @@ internal sealed class GameHost
     private void Start(Runtime runtime)
     {
         configure(runtime);
-        if (options.Language is { } language) runtime.Localization.CurrentLanguage = language;
+        // Checked before the window opened, so the name is known; a language given for one run is not the player's choice.
+        if (options.Language is { } asked) runtime.Localization.UseForThisRun(LanguageNames.Find(asked, runtime.Localization.Languages)!);
         runtime.Scenes.LoadScene(options.Scene ?? firstScene);
     }
 
@@ -100,8 +101,8 @@ internal sealed class GameHost
         if (options.Language is null && options.Scene is null) return null;
         var runtime = new Runtime(new RuntimeOptions { Log = new MemoryLog() });
         configure(runtime);
-        if (options.Language is { } language && !runtime.Localization.Languages.Contains(language))
-            return $"--lang wants one of {string.Join(", ", runtime.Localization.Languages)}, not \"{language}\".";
+        if (options.Language is { } language && LanguageNames.Find(language, runtime.Localization.Languages) is null)
+            return $"--lang wants one of {string.Join(", ", runtime.Localization.Languages)} (or its code, such as en), not \"{language}\".";
         if (options.Scene is { } scene && !runtime.Scenes.Has(scene))
             return $"--scene wants one of {string.Join(", ", runtime.Scenes.Names)}, not \"{scene}\".";
         return null;

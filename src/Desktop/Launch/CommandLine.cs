@@ -12,16 +12,40 @@ internal static class CommandLine
 
           --windowed             open in a window instead of full screen (this run only)
           --size WxH             the window's size in pixels, such as 1280x720
-          --lang NAME            the language of the texts, such as English or Turkish
+          --lang NAME            the language of the texts for this run only, by name or code in any case:
+                                 English or en, Turkish, Türkçe or tr
           --seed N               the seed of the game's random numbers
           --frames N             run N frames, then close
           --screenshot PATH@N    save a PNG of the window after frame N (may be repeated)
-          --script FILE          play the timed input in FILE (see Launch/InputScript.cs)
+          --script FILE          play the timed input in FILE, a text file of at most 1 MiB (see below)
           --scene NAME           open the scene NAME first
           --export-sounds DIR    write every sound of the game as a WAV file into DIR (made if missing), then exit
           --help                 show this text
 
         Keys: F11 or Alt+Enter switch between full screen and a window; Esc frees the mouse.
+
+        A script holds one step a line: a time, then an action; "#" starts a comment. The time is a frame
+        number (the first frame is 1) or seconds since the start, such as 2.5s. Each frame runs every step
+        whose time has come, in the order written. The actions:
+          press KEY      hold a key from now on (W, Space, Escape, Tab, F11, LeftAlt, Digit1 or 1, ...)
+          release KEY    let a held key go
+          tap KEY        press a key and let it go on the next frame
+          move DX DY     move the mouse by pixels to look around; the first move takes the mouse, as a
+                         click on the game view does, and the view turns from the next frame
+          point X Y      put the pointer at a screen point, in pixels from the top left; this and the
+                         other pointer steps, and Escape, let a taken mouse go
+          click X Y      press and let go of the left button at a screen point
+          click NAME     the same on the middle of the shown interface object of that name
+          down X Y       press the left button at a screen point and hold it (a drag starts)
+          up X Y         let the left button go at a screen point
+          quit           close the game
+        For example:
+          30     press W
+          90     release W
+          2.5s   tap E
+          100    move 40 -10
+          120    click 640 360
+          200    quit
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)

@@ -1,37 +1,45 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Gloomhouse.Desktop.Input;
+using Gloomhouse.Platform.Services;
 
 namespace Gloomhouse.Desktop.Launch;
 
 /// <summary>
-/// Timed input for automated runs, one step a line; "#" starts a comment. A line is a time, then an action:
-/// <code>
-/// 30     press W          hold a key from frame 30 (key names as the game writes them: W, Space, Escape, Digit1 or 1)
-/// 90     release W        let it go
-/// 2.5s   tap E            press and let go on the next frame, here 2.5 seconds after the start
-/// 100    move 40 -10      move the mouse by pixels, as a look while it is captured
-/// 110    point 640 360    put the pointer at a screen point (pixels from the top left)
-/// 120    click 640 360    press and let go of the left button at a screen point
-/// 130    click DemoButton press and let go on the middle of the interface object of that name
-/// 140    down 900 400     press the left button at a screen point and keep holding it (a drag starts here)
-/// 150    up 700 400       let the left button go at a screen point
-/// 200    quit             close the game
-/// </code>
-/// Each frame runs, in the order written, every step whose time has come.
+/// Timed input for automated runs, one step a line, in the format that <see cref="CommandLine.Usage"/> describes
+/// to players. Scripts are read only from regular files of at most <see cref="MaxBytes"/>, so a pipe or a device
+/// given by mistake can neither hang the start nor fill the memory.
 /// </summary>
 internal static class InputScript
 {
+    /// <summary>The largest script read, enough for tens of thousands of steps.</summary>
+    public const long MaxBytes = 1024 * 1024;
+
+    /// <summary>The longest piece of a bad line that a message repeats.</summary>
+    public const int MaxEcho = 80;
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     public static IReadOnlyList<ScriptStep> Load(string path)
     {
-        string text;
+        byte[] bytes;
         try
         {
-            text = File.ReadAllText(path);
+            bytes = BoundedFile.ReadAllBytes(path, MaxBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new UsageException($"The script {path} cannot be read: {e.Message}");
+            throw new UsageException($"The script {path} cannot be read: {e.Message.TrimEnd('.')}.");
+        }
+        string text;
+        try
+        {
+            text = StrictUtf8.GetString(bytes);
+        }
+        catch (DecoderFallbackException)
+        {
+            throw new UsageException($"The script {path} is not text: it holds bytes that are not UTF-8.");
         }
         return Parse(text, path);
     }
@@ -63,7 +71,7 @@ internal static class InputScript
         if (time.EndsWith('s') && double.TryParse(time[..^1], NumberStyles.Float, CultureInfo.InvariantCulture, out double s) && s >= 0)
             seconds = s;
         else if (!int.TryParse(time, NumberStyles.None, CultureInfo.InvariantCulture, out frame) || frame < 1)
-            throw Bad($"\"{time}\" is not a frame number (1 or more) nor seconds such as 2.5s.");
+            throw Bad($"\"{Echo(time)}\" is not a frame number (1 or more) nor seconds such as 2.5s.");
 
         var step = new ScriptStep(line, frame, seconds, ScriptAction.Quit);
         var action = words[1].ToLowerInvariant();
@@ -80,12 +88,12 @@ internal static class InputScript
             "down" => step with { Action = ScriptAction.Down, Point = PointArg(args, Bad) },
             "up" => step with { Action = ScriptAction.Up, Point = PointArg(args, Bad) },
             "quit" when args.Length == 0 => step,
-            _ => throw Bad($"\"{string.Join(' ', words[1..])}\" is not an action (press, release, tap, move, point, click, down, up, quit)."),
+            _ => throw Bad($"\"{Echo(words[1..])}\" is not an action (press, release, tap, move, point, click, down, up, quit)."),
         };
     }
 
     private static Platform.Input.Key KeyArg(string[] args, Func<string, UsageException> bad) =>
-        args.Length == 1 && KeyMap.TryParse(args[0], out var key) ? key : throw bad($"\"{string.Join(' ', args)}\" is not a key.");
+        args.Length == 1 && KeyMap.TryParse(args[0], out var key) ? key : throw bad($"\"{Echo(args)}\" is not a key.");
 
     private static Vector2 PointArg(string[] args, Func<string, UsageException> bad)
     {
@@ -94,6 +102,16 @@ internal static class InputScript
             && float.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float y)
             && float.IsFinite(x) && float.IsFinite(y))
             return new Vector2(x, y);
-        throw bad($"\"{string.Join(' ', args)}\" is not two numbers.");
+        throw bad($"\"{Echo(args)}\" is not two numbers.");
+    }
+
+    private static string Echo(string[] words) => Echo(string.Join(' ', words));
+
+    /// <summary>A piece of a bad line as a message repeats it: whole when short, else its start and "...".</summary>
+    private static string Echo(string piece)
+    {
+        if (piece.Length <= MaxEcho) return piece;
+        int cut = char.IsHighSurrogate(piece[MaxEcho - 1]) ? MaxEcho - 1 : MaxEcho;
+        return piece[..cut] + "...";
     }
 }

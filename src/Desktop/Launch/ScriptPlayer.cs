@@ -7,27 +7,35 @@ namespace Gloomhouse.Desktop.Launch;
 
 /// <summary>
 /// Plays an input script over the real input: after the host has read the keyboard and mouse, the keys the
-/// script holds are held too, and its pointer and clicks take the place of the mouse's.
+/// script holds are held too, and its pointer and clicks take the place of the mouse's. A move takes the mouse
+/// for looking, as a player's click on the game view does, while the game wants it; a pointer step or Escape
+/// lets it go.
 /// </summary>
 internal sealed class ScriptPlayer
 {
-    private readonly List<ScriptStep> pending;
+    private readonly StepQueue byFrame;
+    private readonly StepQueue bySeconds;
+    private readonly List<(int Order, ScriptStep Step)> due = new();
     private readonly ILog log;
     private readonly HashSet<Key> held = new();
     private readonly List<Key> releaseNext = new();
     private Vector2? pointer;
     private bool button;
     private bool releaseButtonNext;
+    private bool holdsMouse;
+    private Vector2 movementNext;
 
     public ScriptPlayer(IEnumerable<ScriptStep> steps, ILog log)
     {
-        pending = steps.ToList();
+        var numbered = steps.Select((step, order) => (order, step)).ToList();
+        byFrame = new StepQueue(numbered.Where(s => s.step.Seconds is null), step => step.Frame);
+        bySeconds = new StepQueue(numbered.Where(s => s.step.Seconds is not null), step => step.Seconds!.Value);
         this.log = log;
     }
 
     public bool QuitRequested { get; private set; }
 
-    public bool IsDone => pending.Count == 0 && releaseNext.Count == 0 && !releaseButtonNext;
+    public bool IsDone => byFrame.IsEmpty && bySeconds.IsEmpty && releaseNext.Count == 0 && !releaseButtonNext;
 
     /// <summary>Applies the steps due at <paramref name="frame"/> (counted from 1) and <paramref name="seconds"/> since the start.</summary>
     public void Apply(InputState input, long frame, double seconds, Scene scene)
@@ -39,23 +47,28 @@ internal sealed class ScriptPlayer
             button = false;
             releaseButtonNext = false;
         }
+        if (holdsMouse && !input.WantsMouseCapture) holdsMouse = false;
+        if (holdsMouse) input.AddPointerMovement(movementNext);
+        movementNext = Vector2.Zero;
 
-        for (int i = 0; i < pending.Count; i++)
-        {
-            var step = pending[i];
-            bool due = step.Seconds is double at ? seconds >= at : frame >= step.Frame;
-            if (!due) continue;
-            pending.RemoveAt(i--);
-            Run(step, input, scene);
-        }
+        // Each frame runs its due steps in the order written, whether they were timed in frames or in seconds.
+        due.Clear();
+        byFrame.TakeDue(frame, due);
+        bySeconds.TakeDue(seconds, due);
+        if (due.Count > 1) due.Sort((a, b) => a.Order.CompareTo(b.Order));
+        foreach (var (_, step) in due) Run(step, input, scene);
 
         foreach (var key in held) input.SetKey(key, true);
+        if (holdsMouse) input.MouseCaptured = true;
         if (pointer is Vector2 p && !input.MouseCaptured) input.SetPointer(p);
         if (button) input.SetButton(PointerButton.Left, true);
     }
 
     private void Run(ScriptStep step, InputState input, Scene scene)
     {
+        if (step.Action is ScriptAction.Point or ScriptAction.ClickAt or ScriptAction.ClickOn or ScriptAction.Down or ScriptAction.Up
+            || (step.Action is ScriptAction.Press or ScriptAction.Tap && step.Key == Key.Escape))
+            holdsMouse = false;
         switch (step.Action)
         {
             case ScriptAction.Press:
@@ -69,7 +82,7 @@ internal sealed class ScriptPlayer
                 releaseNext.Add(step.Key);
                 break;
             case ScriptAction.Move:
-                input.AddPointerMovement(step.Point);
+                Move(step.Point, input);
                 break;
             case ScriptAction.Point:
                 pointer = step.Point;
@@ -94,6 +107,19 @@ internal sealed class ScriptPlayer
                 QuitRequested = true;
                 break;
         }
+    }
+
+    private void Move(Vector2 by, InputState input)
+    {
+        if (holdsMouse || input.MouseCaptured || !input.WantsMouseCapture)
+        {
+            input.AddPointerMovement(by);
+            return;
+        }
+        // The game reads no look on the frame the mouse is taken, as that travel is the cursor being put away;
+        // so this move is the mouse's first travel once it is held.
+        holdsMouse = true;
+        movementNext += by;
     }
 
     private void Click(Vector2 at)

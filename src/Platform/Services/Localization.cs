@@ -41,17 +41,28 @@ public sealed class Localization
         get => current ?? string.Empty;
         set
         {
-            ArgumentNullException.ThrowIfNull(value);
-            if (!tables.ContainsKey(value))
-                throw new ArgumentException(
-                    $"\"{value}\" is not a known language; known are: {string.Join(", ", languages)}.", nameof(value));
+            Switch(value);
             // Stored even when unchanged, so a fallback language becomes an explicit choice.
             settings.SetString(SettingsKey, value);
-            if (string.Equals(current, value, StringComparison.Ordinal))
-                return;
-            current = value;
-            LanguageChanged?.Invoke();
         }
+    }
+
+    /// <summary>
+    /// Uses <paramref name="language"/> without storing it, as a choice made for one run: the stored
+    /// choice is the one the next start finds. Throws, as the setter does, for a name that was not added.
+    /// </summary>
+    public void UseForThisRun(string language) => Switch(language);
+
+    private void Switch(string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        if (!tables.ContainsKey(value))
+            throw new ArgumentException(
+                $"\"{value}\" is not a known language; known are: {string.Join(", ", languages)}.", nameof(value));
+        if (string.Equals(current, value, StringComparison.Ordinal))
+            return;
+        current = value;
+        LanguageChanged?.Invoke();
     }
 
     /// <summary>Adds a language and its table of terms; the table is copied.</summary>

@@ -1,4 +1,5 @@
 using Gloomhouse.Desktop.Launch;
+using Gloomhouse.Platform.Services;
 
 namespace Gloomhouse.Desktop.Tests.Launch;
 
@@ -63,6 +64,16 @@ public sealed class CommandLineTests
     {
         var error = Assert.Throws<UsageException>(() => CommandLine.Parse(args));
         Assert.False(string.IsNullOrWhiteSpace(error.Message));
+    }
+
+    [Fact]
+    public void TheUsageDescribesTheScriptFormatItselfWithItsSizeCap()
+    {
+        foreach (var action in new[] { "press KEY", "release KEY", "tap KEY", "move DX DY", "point X Y", "click X Y", "click NAME", "down X Y", "up X Y", "quit" })
+            Assert.Contains(action, CommandLine.Usage);
+        Assert.Contains("2.5s", CommandLine.Usage);
+        Assert.Contains($"at most {BoundedFile.SizeText(InputScript.MaxBytes)}", CommandLine.Usage);
+        Assert.DoesNotContain(".cs", CommandLine.Usage);
     }
 
     [Fact]

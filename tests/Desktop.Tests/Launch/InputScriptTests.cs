@@ -52,6 +52,74 @@ public sealed class InputScriptTests
     }
 
     [Fact]
-    public void AMissingFileIsAUsageError() =>
-        Assert.Throws<UsageException>(() => InputScript.Load(Path.Combine(Path.GetTempPath(), Guid.NewGuid() + ".txt")));
+    public void AMistakeRepeatsAtMostEightyCharactersOfTheBadWords()
+    {
+        var word = string.Concat(Enumerable.Range(0, 5000).Select(i => (char)('a' + i % 26)));
+        foreach (var line in new[] { word + " tap W", "30 " + word, "30 tap " + word, "30 move " + word + " 1" })
+        {
+            var message = Assert.Throws<UsageException>(() => InputScript.Parse(line, "run.txt")).Message;
+            Assert.Contains(word[..80] + "...", message);
+            Assert.DoesNotContain(word[..81], message);
+            Assert.True(message.Length < 300, message);
+        }
+    }
+
+    [Theory]
+    [InlineData("missing", "does not exist")]
+    [InlineData("folder", "is a folder")]
+    [InlineData("device", "not a regular file")]
+    [InlineData("pipe", "not a regular file")]
+    [InlineData("large", "larger than 1 MiB")]
+    [InlineData("binary", "not text")]
+    public void OnlyARegularTextFileWithinTheCapIsReadAndARefusalSaysWhy(string kind, string why)
+    {
+        var folder = Directory.CreateTempSubdirectory("gloomhouse-script-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, "run.txt");
+            switch (kind)
+            {
+                case "folder":
+                    Directory.CreateDirectory(path);
+                    break;
+                case "device":
+                    if (!File.Exists("/dev/zero")) return;
+                    path = "/dev/zero";
+                    break;
+                case "pipe":
+                    if (!OperatingSystem.IsLinux()) return;
+                    using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path])) mkfifo.WaitForExit();
+                    break;
+                case "large":
+                    File.WriteAllText(path, string.Concat(Enumerable.Repeat("10 tap W\n", (int)(InputScript.MaxBytes / 9) + 1)));
+                    break;
+                case "binary":
+                    File.WriteAllBytes(path, [0x31, 0x30, 0x20, 0xC3, 0x28, 0xFF]);
+                    break;
+            }
+            var message = Assert.Throws<UsageException>(() => InputScript.Load(path)).Message;
+            Assert.Contains(path, message);
+            Assert.Contains(why, message);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void AScriptAtTheCapIsRead()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"gloomhouse-{Guid.NewGuid():N}.txt");
+        try
+        {
+            var step = "10 tap W\n";
+            File.WriteAllText(path, string.Concat(Enumerable.Repeat(step, (int)(InputScript.MaxBytes / step.Length))));
+            Assert.Equal(InputScript.MaxBytes / step.Length, InputScript.Load(path).Count);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
 }

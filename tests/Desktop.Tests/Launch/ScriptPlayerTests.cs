@@ -84,6 +84,35 @@ public sealed class ScriptPlayerTests
     }
 
     [Fact]
+    public void ManyStepsOnOneFrameAllRunThereInTheOrderWritten()
+    {
+        // W is pressed and let go twenty thousand times on frame 3, ending let go.
+        // Tab's release, timed in seconds, comes due on the same frame as its press but is written first.
+        var lines = new List<string> { "0.025s release Tab" };
+        for (int i = 0; i < 20000; i++) lines.Add($"3 {(i % 2 == 0 ? "press W" : "release W")}");
+        lines.Add("3 press E");
+        lines.Add("3 press Tab");
+        lines.Add("4 release E");
+        lines.Add("2 press Space");
+        lines.Add("0.03s release Space");
+        lines.Add("3 quit");
+        var player = new ScriptPlayer(InputScript.Parse(string.Join('\n', lines)), sim.Runtime.Log);
+        var seen = new List<(bool W, bool E, bool Space, bool Tab, bool Quit)>();
+        for (int frame = 1; frame <= 5; frame++)
+        {
+            foreach (var key in new[] { Key.W, Key.E, Key.Space, Key.Tab }) sim.Input.SetKey(key, false);
+            player.Apply(sim.Input, frame, frame * 0.01, sim.Scene);
+            seen.Add((sim.Input.GetKey(Key.W), sim.Input.GetKey(Key.E), sim.Input.GetKey(Key.Space), sim.Input.GetKey(Key.Tab), player.QuitRequested));
+            sim.Frame();
+        }
+        Assert.Equal(
+            [(false, false, false, false, false), (false, false, true, false, false), (false, true, false, true, true),
+             (false, false, false, true, true), (false, false, false, true, true)],
+            seen);
+        Assert.True(player.IsDone);
+    }
+
+    [Fact]
     public void StepsInSecondsWaitForTheClock()
     {
         var player = new ScriptPlayer(InputScript.Parse("0.09s quit"), sim.Runtime.Log);

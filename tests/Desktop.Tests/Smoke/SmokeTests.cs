@@ -103,6 +103,7 @@ public sealed class SmokeTests : IDisposable
 
     [Theory]
     [InlineData("--lang", "Klingon", "English, Turkish")]
+    [InlineData("--lang", "fr", "English, Turkish")]
     [InlineData("--scene", "Attic", "Level")]
     public void AnUnknownLanguageOrSceneIsAUsageErrorBeforeAnyWindowOpens(string option, string value, string known)
     {
@@ -110,6 +111,22 @@ public sealed class SmokeTests : IDisposable
         Assert.Equal(2, exitCode);
         Assert.Contains(known, output);
         Assert.Contains("Usage:", output);
+    }
+
+    [DisplayFact]
+    public void ALanguageGivenByCodeIsUsedForThatRunOnlyAndNotSaved()
+    {
+        var script = demo.PathOf("toggle.txt");
+        File.WriteAllText(script, "2 tap F11\n");
+        foreach (var asked in new[] { "tr", "TÜRKÇE" })
+        {
+            var (exitCode, output) = demo.Run(display: true, "--lang", asked, "--scene", DemoScene.Name, "--size", "320x180", "--frames", "4", "--script", script);
+            Assert.True(exitCode == 0, $"The game ended with {exitCode}:\n{output}");
+        }
+        // The switch to a window is saved, so the file is written, and the language is not in it.
+        var settings = File.ReadAllText(Path.Combine(demo.PathOf("config"), "gloomhouse", "settings.json"));
+        Assert.Contains("\"FullScreen\"", settings);
+        Assert.DoesNotContain("Turkish", settings);
     }
 
     [Fact]

@@ -61,4 +61,23 @@ public sealed class StartFailureTests : IDisposable
         Assert.DoesNotContain("Unhandled", output);
         Assert.DoesNotContain("No display", output);
     }
+
+    [Theory]
+    [InlineData("folder", "is a folder")]
+    [InlineData("pipe", "not a regular file")]
+    [InlineData("device", "not a regular file")]
+    public void AScriptThatIsNoRegularFileIsRefusedAtOnceAndSaysWhy(string kind, string why)
+    {
+        var path = game.PathOf("run.txt");
+        if (kind == "folder") Directory.CreateDirectory(path);
+        else if (kind == "device") path = "/dev/zero";
+        else if (OperatingSystem.IsLinux())
+            using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path])) mkfifo.WaitForExit();
+        if (!Path.Exists(path)) return;
+
+        var (exitCode, output) = game.Run(display: false, "--frames", "3", "--script", path);
+        Assert.True(exitCode == 2, $"The game ended with {exitCode}:\n{output}");
+        Assert.Contains($"The script {path} cannot be read: it {(kind == "folder" ? "is a folder" : "is a device")}", output);
+        Assert.Contains(why, output);
+    }
 }

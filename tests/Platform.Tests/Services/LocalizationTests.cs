@@ -78,6 +78,29 @@ public sealed class LocalizationTests
     }
 
     [Fact]
+    public void A_language_used_for_one_run_is_not_stored_and_the_next_run_finds_the_stored_one()
+    {
+        using var folder = new TempFolder();
+        var path = folder.PathOf("settings.json");
+        var settings = new SettingsStore(path, log);
+        WithBothLanguages(settings).CurrentLanguage = "English";
+        settings.SaveIfDirty();
+
+        var thisRun = new SettingsStore(path, log);
+        var localization = WithBothLanguages(thisRun);
+        var raised = 0;
+        localization.LanguageChanged += () => raised++;
+        localization.UseForThisRun("Turkish");
+        thisRun.SaveIfDirty();
+
+        Assert.Equal(("Turkish", "Anahtar", 1), (localization.CurrentLanguage, localization.Translate("Key"), raised));
+        Assert.Equal("English", thisRun.GetString(Localization.SettingsKey));
+        Assert.Equal("English", WithBothLanguages(new SettingsStore(path, log)).CurrentLanguage);
+        Assert.Throws<ArgumentException>(() => localization.UseForThisRun("Klingon"));
+        Assert.Equal("Turkish", localization.CurrentLanguage);
+    }
+
+    [Fact]
     public void An_unknown_stored_language_falls_back_to_the_first_without_forgetting_the_choice()
     {
         var settings = SettingsStore.InMemory();
