@@ -4,6 +4,22 @@ namespace Gloomhouse.Platform.Tests;
 
 public sealed class FolderOrderTests
 {
+    /// <summary>The engine's folders, bottom first, as src/Platform/README.md lists them.</summary>
+    internal static readonly FolderOrder Platform = new(
+        "Gloomhouse.Platform",
+        ["Core"],
+        ["Input", "Services", "Audio", "Physics"],
+        ["Rendering"],
+        ["UI", "Video", "Navigation"],
+        ["Tweening", "Animation"]);
+
+    [Fact]
+    public void ArrowsBetweenTheEngineFoldersRunOneWay()
+    {
+        var back = Platform.BackArrows(FolderOrder.SourceFolder("src/Platform"));
+        Assert.True(back.Count == 0, "Arrows that run back:\n" + string.Join('\n', back));
+    }
+
     public static TheoryData<string, string, string?> Fixtures => new()
     {
         { "a using line", "namespace R.Low;\nusing R.High;\nclass L { }", "Low/L.cs: Low -> High runs back (using R.High;)" },

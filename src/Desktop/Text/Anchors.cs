@@ -1,3 +1,4 @@
+using Gloomhouse.Platform.Rendering;
 using Gloomhouse.Platform.UI;
 
 namespace Gloomhouse.Desktop.Text;

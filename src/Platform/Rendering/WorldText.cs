@@ -1,5 +1,3 @@
-using Gloomhouse.Platform.UI;
-
 namespace Gloomhouse.Platform.Rendering;
 
 /// <summary>

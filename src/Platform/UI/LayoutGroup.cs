@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gloomhouse.Platform.Rendering;
 
 namespace Gloomhouse.Platform.UI;
 

@@ -1,3 +1,5 @@
+using Gloomhouse.Platform.Rendering;
+
 namespace Gloomhouse.Platform.UI;
 
 /// <summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Rendering;
 using Gloomhouse.Platform.UI;
 
 namespace Gloomhouse.Platform.Tests.UI;

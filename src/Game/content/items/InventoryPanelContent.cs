@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gloomhouse.Game.Inventory;
 using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Rendering;
 using Gloomhouse.Platform.Services;
 using Gloomhouse.Platform.UI;
 using static Gloomhouse.Game.Content.Generators.Icons.BrassPalette;

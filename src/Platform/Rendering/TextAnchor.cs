@@ -1,4 +1,4 @@
-namespace Gloomhouse.Platform.UI;
+namespace Gloomhouse.Platform.Rendering;
 
 /// <summary>Where text sits in its rectangle.</summary>
 public enum TextAnchor
