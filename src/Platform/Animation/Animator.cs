@@ -95,9 +95,6 @@ public sealed class Animator : Behaviour, IAnimationPlayer
         Sample();
     }
 
-    // Until the scene calls animation players in their own step of the frame, each moves itself after the updates.
-    protected override void LateUpdate() => ((IAnimationPlayer)this).Advance(Time.FrameDeltaTime, Time.UnscaledDeltaTime);
-
     private bool Move(Playing playing, float scaledDelta, float unscaledDelta)
     {
         float delta = Clock(playing.State, scaledDelta, unscaledDelta) * playing.State.Speed * speed;

@@ -96,8 +96,5 @@ public sealed class LegacyAnimation : Behaviour, IAnimationPlayer
         if (head.Finished) playing = null;
     }
 
-    // Until the scene calls animation players in their own step of the frame, each moves itself after the updates.
-    protected override void LateUpdate() => ((IAnimationPlayer)this).Advance(Time.FrameDeltaTime, Time.UnscaledDeltaTime);
-
     private bool FireEvent(AnimationEvent e) => EventCall.Make(this, e) && playing == advancing;
 }
