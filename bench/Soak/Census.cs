@@ -1,3 +1,4 @@
+using Gloomhouse.Game;
 using Gloomhouse.Platform.Audio;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Tweening;
@@ -5,18 +6,24 @@ using Gloomhouse.Platform.Tweening;
 namespace Gloomhouse.Bench.Soak;
 
 /// <summary>
-/// What a scene holds at one moment: its live objects, the voices its sources still keep, its running tweens and
-/// its pending scheduled calls, and the managed heap after a full collection.
+/// What a scene holds at one moment: its live objects, and how many of them make up the collectables still lying
+/// about, the voices its sources still keep, its running tweens and its pending scheduled calls, and the managed
+/// heap after a full collection.
 /// </summary>
-public readonly record struct Census(int Objects, int Voices, int Tweens, int Pending, long HeapBytes)
+public readonly record struct Census(int Objects, int Collectables, int Voices, int Tweens, int Pending, long HeapBytes)
 {
+    /// <summary>The live objects but the collectables, which a player takes away for good: what should never grow.</summary>
+    public int OtherObjects => Objects - Collectables;
+
     public static Census Take(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        int collectables = 0;
+        foreach (var thing in scene.FindObjectsWithTag(GameTags.Examine)) collectables += TreeSize(thing.Transform);
         // Voices are counted as the sources hold them, without asking whether they play, which would prune them.
         int voices = 0;
         foreach (var source in scene.FindObjectsOfType<AudioSource>(includeInactive: true)) voices += source.Voices.Count;
-        return new Census(scene.Objects.Count, voices, scene.Tweens.Count, scene.Scheduler.PendingCount, SettledHeap());
+        return new Census(scene.Objects.Count, collectables, voices, scene.Tweens.Count, scene.Scheduler.PendingCount, SettledHeap());
     }
 
     /// <summary>The bytes still reachable once everything that can be collected has been, finalizers included.</summary>
@@ -26,5 +33,12 @@ public readonly record struct Census(int Objects, int Voices, int Tweens, int Pe
         GC.WaitForPendingFinalizers();
         GC.Collect();
         return GC.GetTotalMemory(forceFullCollection: true);
+    }
+
+    private static int TreeSize(Transform root)
+    {
+        int size = 1;
+        foreach (var child in root.Children) size += TreeSize(child);
+        return size;
     }
 }

@@ -18,6 +18,9 @@ public sealed class LevelSoak
     /// <summary>The frames run before the first count, so that every behaviour has started and the interface is laid out.</summary>
     public const int SettleFrames = 100;
 
+    /// <summary>The frames the player stands still for before the last count: long enough for a toast or a sound to end.</summary>
+    public const int RestFrames = 750;
+
     /// <summary>The clock is refilled when less than this is left, in seconds.</summary>
     public const float RefillBelow = 60f;
 
@@ -62,10 +65,15 @@ public sealed class LevelSoak
         return Run(done => done % 100 != 0 || clock.Elapsed < duration, sample, sampleEvery);
     }
 
+    /// <summary>
+    /// Plays while <paramref name="more"/> says so, then lets the player stand still for <see cref="RestFrames"/>, so
+    /// that the toasts, sounds and panels under way at the end have gone when the last count is taken.
+    /// </summary>
     private SoakResult Run(Func<long, bool> more, Action<long, Census>? sample, long sampleEvery)
     {
         var start = Census.Take(Sim.Scene);
         var clock = Stopwatch.StartNew();
+        player.Play();
         long frames = 0;
         while (more(frames))
         {
@@ -73,6 +81,8 @@ public sealed class LevelSoak
             frames++;
             if (sample is not null && sampleEvery > 0 && frames % sampleEvery == 0) sample(frames, Census.Take(Sim.Scene));
         }
+        player.Rest();
+        for (int i = 0; i < RestFrames; i++) Step();
         var elapsed = clock.Elapsed;
         return new SoakResult(frames, Sim.Runtime.ErrorCount + thrown, log.Errors, log.FirstErrors, start, Census.Take(Sim.Scene), elapsed);
     }

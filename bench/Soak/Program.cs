@@ -48,7 +48,7 @@ public static class Program
         Console.WriteLine($"Soak of the level, seed {options.Seed}: building the level...");
         var soak = new LevelSoak(options.Seed);
         static void Sample(long frames, Census c) =>
-            Console.WriteLine($"  after {frames,12:N0} frames: {c.Objects:N0} objects, {c.Voices:N0} voices, {c.Tweens:N0} tweens, {c.Pending:N0} pending, heap {c.HeapBytes / 1024.0:N1} KB");
+            Console.WriteLine($"  after {frames,12:N0} frames: {c.Objects:N0} objects ({c.Collectables:N0} of collectables), {c.Voices:N0} voices, {c.Tweens:N0} tweens, {c.Pending:N0} pending, heap {c.HeapBytes / 1024.0:N1} KB");
         var result = options.Minutes is { } minutes
             ? soak.RunFor(TimeSpan.FromMinutes(minutes), Sample, SampleEvery)
             : soak.Run(options.Frames ?? SoakOptions.DefaultFrames, Sample, SampleEvery);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gloomhouse.Game;
 using Gloomhouse.Game.Content.Character;
 using Gloomhouse.Game.Content.Items;
+using Gloomhouse.Game.Inventory;
 using Gloomhouse.Game.Player;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Input;
@@ -25,6 +26,9 @@ public sealed class RandomPlayer
 {
     /// <summary>How far an examinable thing may be for the player to go for it, in metres.</summary>
     public const float ExamineRange = 3.5f;
+
+    /// <summary>The pause's panel, shown while the game is paused, as the level names it.</summary>
+    private const string PausePanel = "PausePanel";
 
     private const float LookGain = 0.4f;
     private const float Reach = 0.35f;
@@ -70,6 +74,9 @@ public sealed class RandomPlayer
 
     private Vector3 Soles => player.Transform.Position - new Vector3(0f, PlayerContent.Height / 2f, 0f);
 
+    /// <summary>Whether the player has stopped playing to stand still, until <see cref="Play"/>.</summary>
+    public bool Resting { get; private set; }
+
     /// <summary>Gives this frame's input, as the player and the host would, before the frame runs.</summary>
     public void Act()
     {
@@ -78,8 +85,29 @@ public sealed class RandomPlayer
         while (!errand.MoveNext())
         {
             errand.Dispose();
-            errand = NextErrand().GetEnumerator();
+            errand = Resting ? Wait(1).GetEnumerator() : NextErrand().GetEnumerator();
         }
+    }
+
+    /// <summary>
+    /// Drops whatever the player was doing, lets go of every key, resumes a pause, closes the panel, puts back what it
+    /// holds up, and from then on stands still looking at the house, so that what was under way can end.
+    /// </summary>
+    public void Rest()
+    {
+        foreach (var key in Enum.GetValues<Key>()) Input.SetKey(key, false);
+        Input.SetButton(PointerButton.Left, false);
+        errand.Dispose();
+        errand = Settle().GetEnumerator();
+        Resting = true;
+    }
+
+    /// <summary>Goes back to playing after a rest.</summary>
+    public void Play()
+    {
+        errand.Dispose();
+        errand = Enumerable.Empty<object?>().GetEnumerator();
+        Resting = false;
     }
 
     /// <summary>Finds the player of the loaded level again whenever the one it knew is gone; false while there is none.</summary>
@@ -142,7 +170,8 @@ public sealed class RandomPlayer
             bool reached = Reached(to);
             Tally(reached ? "tour leg walked" : "tour leg given up");
             if (!reached) tourIndex = NearestTourPoint();
-            if (random.NextDouble() < 0.1 || tourIndex + tourStep < 0 || tourIndex + tourStep >= tour.Count) tourStep = -tourStep;
+            if (random.NextDouble() < 0.1) tourStep = -tourStep;
+            if (tourIndex + tourStep < 0 || tourIndex + tourStep >= tour.Count) tourStep = -tourStep;
             tourIndex += tourStep;
         }
     }
@@ -242,6 +271,18 @@ public sealed class RandomPlayer
         var grid = sim.Scene.Find("SlotPanel");
         if (grid is null || grid.Transform.ChildCount == 0) return null;
         return grid.Transform.GetChild(random.Next(grid.Transform.ChildCount)) as RectTransform;
+    }
+
+    private IEnumerable<object?> Settle()
+    {
+        // The release of every key is a frame of its own, so that the taps below are presses.
+        yield return null;
+        if (sim.Scene.Find(PausePanel) is not null)
+            foreach (var frame in Tap(Key.Escape)) yield return frame;
+        if (sim.Scene.FindObjectOfType<InventoryPanelToggle>() is { IsOpen: true })
+            foreach (var frame in Tap(InventoryViewsContent.ToggleKey)) yield return frame;
+        if (sim.Runtime.Time.TimeScale == 0f)
+            foreach (var frame in Tap(ExamineContent.PutBackKey)) yield return frame;
     }
 
     private IEnumerable<object?> Pause(int frames)

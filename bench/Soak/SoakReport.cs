@@ -18,6 +18,8 @@ public static class SoakReport
         foreach (var error in result.FirstErrors) output.WriteLine($"    {error}");
         output.WriteLine($"  {"",-17}  {"start",12} {"end",12} {"change",12}");
         Row(output, "live objects", result.Start.Objects, result.End.Objects);
+        Row(output, "  of collectables", result.Start.Collectables, result.End.Collectables);
+        Row(output, "  of all else", result.Start.OtherObjects, result.End.OtherObjects);
         Row(output, "live voices", result.Start.Voices, result.End.Voices);
         Row(output, "tweens", result.Start.Tweens, result.End.Tweens);
         Row(output, "pending calls", result.Start.Pending, result.End.Pending);
