@@ -4,7 +4,8 @@ namespace Gloomhouse.Game.Tests.Flow;
 
 /// <summary>
 /// A short soak of the real level, through the soak benchmark's own player: nothing may throw, and what is alive at
-/// the end may outnumber what was alive at the start only by what can be under way at any moment.
+/// the end may outnumber what was alive at the start only by what can have begun in the last seconds. Counts, not bytes
+/// or times, so that the outcome is the same on every machine.
 /// </summary>
 public sealed class LongSessionTests
 {
@@ -13,11 +14,10 @@ public sealed class LongSessionTests
 
     private const int Loads = 50;
 
-    /// <summary>A toast on screen, a sound emitter or two still sounding, the scare's picture before it goes.</summary>
-    private const int ObjectMargin = 8;
-
-    /// <summary>A footstep, a howl and a pick-up sound may still be sounding when the count is taken.</summary>
-    private const int VoiceMargin = 4;
+    // The soak lets the player stand still before its last count, so that toasts and sounds under way have ended;
+    // only a howl or the scare's scream, each an emitter with one voice, may have begun meanwhile.
+    private const int ObjectMargin = 3;
+    private const int VoiceMargin = 2;
 
     [Theory]
     [InlineData(1)]
@@ -35,7 +35,10 @@ public sealed class LongSessionTests
     private static void AssertNothingLeft(SoakResult result)
     {
         Assert.True(result.Exceptions == 0, $"{result.Exceptions} faults, the first: {string.Join("\n", result.FirstErrors)}");
-        Assert.True(result.End.Objects <= result.Start.Objects + ObjectMargin, $"{result.Start.Objects} objects at the start, {result.End.Objects} at the end.");
+        // The collectables the player takes are left out, so that they cannot make up for objects left behind.
+        Assert.True(
+            result.End.OtherObjects <= result.Start.OtherObjects + ObjectMargin,
+            $"{result.Start.OtherObjects} objects besides the collectables at the start, {result.End.OtherObjects} at the end.");
         Assert.True(result.End.Voices <= result.Start.Voices + VoiceMargin, $"{result.Start.Voices} voices at the start, {result.End.Voices} at the end.");
     }
 }
