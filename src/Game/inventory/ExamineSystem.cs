@@ -41,9 +41,6 @@ public sealed class ExamineSystem : Behaviour
     /// <summary>Degrees of turn per unit of pointer axis.</summary>
     public const float TurnPerUnit = 15f;
 
-    // The crosshair while examining or in a close-up: white, fully transparent.
-    private static readonly Color Unseen = Color.White.WithAlpha(0f);
-
     private Camera mainCam = null!;
     private GameObject? clickedObject;
     private Vector3 originaPosition;
@@ -69,8 +66,9 @@ public sealed class ExamineSystem : Behaviour
     private GameObject? raycastItem;
     private IZoomStation? selectedZoom;
 
-    // The lift that is still under way, so that leaving examine mode can cancel it before it stops time.
-    private Tween? lift;
+    private ExamineControls controls = null!;
+    private ExamineBlurFade fade = null!;
+    private readonly ExamineLift lift = new();
 
     /// <summary>The examine button: with true, the next look at an examinable thing lifts it.</summary>
     public bool setClick
@@ -82,6 +80,8 @@ public sealed class ExamineSystem : Behaviour
     {
         mainCam = Camera.FindMain(Scene)!;
         blur = GetComponent<Blur>()!;
+        controls = new ExamineControls(this);
+        fade = new ExamineBlurFade(Scene, blur);
     }
 
     protected override void Start()
@@ -135,22 +135,21 @@ public sealed class ExamineSystem : Behaviour
     {
         if (!examineMode || clickedObject is null) return;
         var examined = clickedObject;
-        CancelLift();
+        lift.Cancel();
         SetLayer(examined, GameLayers.Interact);
-        HideExamineControls();
-        FadeBlur(0f, 0f);
-        examined.Transform.DOMove(originaPosition, MoveSeconds).OnComplete(() => PutBack(examined));
-        examined.Transform.DORotate(originalRotation, MoveSeconds);
+        controls.HideExamining();
+        fade.Out();
+        ExamineLift.Lower(examined, originaPosition, originalRotation, () => PutBack(examined));
         Time.TimeScale = 1f;
     }
 
     /// <summary>Leaves examine mode at once after a take.</summary>
     public void ExitAddedItem()
     {
-        CancelLift();
-        FadeBlur(0f, 0f).OnComplete(() => blur.Enabled = false);
+        lift.Cancel();
+        fade.Out().OnComplete(fade.Off);
         ReturnToLooking();
-        HideExamineControls();
+        controls.HideExamining();
         Time.TimeScale = 1f;
     }
 
@@ -158,22 +157,9 @@ public sealed class ExamineSystem : Behaviour
     public void ZoomTrigger()
     {
         if (selectedZoom is not { } station) return;
-        zoomButton.SetActive(false);
-        floatingJoystick.GameObject.SetActive(false);
-        rightPanel.SetActive(false);
-        crosshair.Color = Unseen;
+        controls.HideForCloseUp();
         station.GameObject.Tag = GameTags.Kill;
-
-        var view = station.zoomCamera.Transform;
-        view.DOMove(mainCam.Transform.Position, 0f).IgnoreTimeScale();
-        view.DORotate(mainCam.Transform.EulerAngles, 0.01f).IgnoreTimeScale().OnComplete(() =>
-        {
-            station.zoomCamera.GameObject.SetActive(true);
-            var pose = station.cameraPosition.Transform;
-            view.DOMove(pose.Position, FlightSeconds).IgnoreTimeScale();
-            view.DORotate(pose.EulerAngles, FlightSeconds).IgnoreTimeScale();
-            station.light.SetActive(true);
-        });
+        CloseUpFlight.In(station, mainCam.Transform);
     }
 
     /// <summary>
@@ -183,17 +169,11 @@ public sealed class ExamineSystem : Behaviour
     public void ZoomExit(bool value)
     {
         if (selectedZoom is not { } station) return;
-        var view = station.zoomCamera.Transform;
-        view.DOMove(mainCam.Transform.Position, FlightSeconds).IgnoreTimeScale();
-        view.DORotate(mainCam.Transform.EulerAngles, FlightSeconds).IgnoreTimeScale().OnComplete(() =>
+        CloseUpFlight.Out(station, mainCam.Transform, () =>
         {
-            floatingJoystick.GameObject.SetActive(true);
-            rightPanel.SetActive(true);
-            station.zoomCamera.GameObject.SetActive(false);
-            crosshair.Color = Color.White;
+            controls.RestoreAfterCloseUp();
             if (!value) station.GameObject.Tag = GameTags.Zoom;
         });
-        station.light.SetActive(false);
     }
 
     private void CastRay()
@@ -209,7 +189,7 @@ public sealed class ExamineSystem : Behaviour
         {
             raycastItemID = target.GetComponent<ItemInfo>()!.itemID;
             raycastItem = target;
-            SetCrosshair(examineCross);
+            controls.SetCrosshair(examineCross);
             SetExamineButton(true);
             if (clickButton && !examineMode) EnterExamineMode(target, CollectableDistance, collectable: true);
         }
@@ -220,7 +200,7 @@ public sealed class ExamineSystem : Behaviour
         else if (target.CompareTag(GameTags.JustExamine))
         {
             raycastItem = target;
-            SetCrosshair(examineCross);
+            controls.SetCrosshair(examineCross);
             SetJustExamine(true);
             if (clickButton && !examineMode) EnterExamineMode(target, JustExamineDistance, collectable: false);
         }
@@ -236,19 +216,18 @@ public sealed class ExamineSystem : Behaviour
     /// </summary>
     private void LookAtStation(IZoomStation? station)
     {
-        if (!zoomButton.ActiveSelf) zoomButton.SetActive(true);
+        controls.OfferCloseUp(true);
         selectedZoom = station;
         if (examineMode) return;
-        Show(ExamineOpenButton, false);
-        Show(GetItemButton, false);
+        controls.OfferExamine(open: false, pickUp: false);
         raycastItem = null;
     }
 
     private void LookAtNothing()
     {
-        SetCrosshair(normalCross);
+        controls.SetCrosshair(normalCross);
         SetExamineButton(false);
-        if (zoomButton.ActiveSelf) zoomButton.SetActive(false);
+        controls.OfferCloseUp(false);
     }
 
     /// <summary>Turns the examined thing by the pointer's movement while the pointer is held; at time scale 0 too.</summary>
@@ -264,9 +243,8 @@ public sealed class ExamineSystem : Behaviour
 
     private void EnterExamineMode(GameObject target, float distance, bool collectable)
     {
-        FadeBlur(ExamineIterations, ExamineSpread);
-        blur.Enabled = true;
-        if (collectable) ExamineGetItemButton.SetActive(true);
+        fade.In();
+        if (collectable) controls.ShowTake();
         clickedObject = target;
         // Only a thing to be looked at takes its first part along to the examine layer.
         if (collectable) target.Layer = GameLayers.Examine;
@@ -274,12 +252,7 @@ public sealed class ExamineSystem : Behaviour
         target.GetComponent<Collider>()!.IsTrigger = true;
         originaPosition = target.Transform.Position;
         originalRotation = target.Transform.EulerAngles;
-        var held = mainCam.Transform.Position + distance * Transform.Forward;
-        lift = target.Transform.DOMove(held, MoveSeconds).OnComplete(() =>
-        {
-            lift = null;
-            Time.TimeScale = 0f;
-        });
+        lift.Raise(target, mainCam.Transform.Position + distance * Transform.Forward, () => Time.TimeScale = 0f);
         examineMode = true;
     }
 
@@ -291,14 +264,12 @@ public sealed class ExamineSystem : Behaviour
     {
         if (!examineMode)
         {
-            Show(ExamineOpenButton, on);
-            Show(GetItemButton, on);
+            controls.OfferExamine(open: on, pickUp: on);
             return;
         }
-        if (!ExamineOpenButton.ActiveSelf) return;
-        ExamineLayout();
-        ExamineInfoText.GameObject.SetActive(true);
-        ExamineInfoText.Value = inventory.GetItemInfo(raycastItemID);
+        if (!controls.Offered) return;
+        controls.LayOutExamining();
+        controls.ShowDescription(inventory.GetItemInfo(raycastItemID));
     }
 
     /// <summary>As <see cref="SetExamineButton"/> for a thing that can only be looked at: no pick-up, no description.</summary>
@@ -306,23 +277,11 @@ public sealed class ExamineSystem : Behaviour
     {
         if (!examineMode)
         {
-            Show(ExamineOpenButton, on);
             // A pick-up button left from a collectable would take this thing as that collectable.
-            Show(GetItemButton, false);
+            controls.OfferExamine(open: on, pickUp: false);
             return;
         }
-        if (ExamineOpenButton.ActiveSelf) ExamineLayout();
-    }
-
-    private void ExamineLayout()
-    {
-        rightPanel.SetActive(false);
-        GetItemButton.SetActive(false);
-        ExamineOpenButton.SetActive(false);
-        floatingJoystick.Enabled = false;
-        ExamineExitButton.SetActive(true);
-        ExamineOverlay.SetActive(true);
-        crosshair.Color = Unseen;
+        if (controls.Offered) controls.LayOutExamining();
     }
 
     /// <summary>The end of putting back: the thing is solid again, the controls return and the blur goes.</summary>
@@ -330,7 +289,7 @@ public sealed class ExamineSystem : Behaviour
     {
         examined.GetComponent<Collider>()!.IsTrigger = false;
         ReturnToLooking();
-        blur.Enabled = false;
+        fade.Off();
         if (examined.Name != IChaliceShelf.ExamineName) return;
         examined.GetComponent<IChaliceShelf>()!.TriggerBoxShelf();
         examined.Name = IChaliceShelf.UsedName;
@@ -341,44 +300,10 @@ public sealed class ExamineSystem : Behaviour
     {
         clickButton = false;
         examineMode = false;
-        crosshair.Color = Color.White;
-        ExamineOverlay.SetActive(false);
-        rightPanel.SetActive(true);
-        floatingJoystick.Enabled = true;
-    }
-
-    private void HideExamineControls()
-    {
-        ExamineExitButton.SetActive(false);
-        ExamineGetItemButton.SetActive(false);
-        ExamineInfoText.GameObject.SetActive(false);
-    }
-
-    /// <summary>
-    /// Stops a lift still under way, so that its end cannot stop time after the player has left examine mode, and
-    /// the blur's fade in, so that it cannot outlast the fade out.
-    /// </summary>
-    private void CancelLift()
-    {
-        lift?.Kill();
-        lift = null;
-    }
-
-    /// <summary>Tweens the blur to its passes and spread; returns the spread's tween, which ends last.</summary>
-    private Tween FadeBlur(float iterations, float spread)
-    {
-        // A fade still running, in or out, would fight this one and, ending later, switch the blur off under it.
-        Scene.Tweens.Kill(blur);
-        Scene.Tweens.To(() => blur.iterations, v => blur.iterations = v, iterations, MoveSeconds, blur);
-        return Scene.Tweens.To(() => blur.blurSpread, v => blur.blurSpread = v, spread, MoveSeconds, blur);
+        controls.RestoreLooking();
     }
 
     private void PlayPickSound() => AudioSourceController.Instance.CreateSound(AudioSourceController.Instance.pickSound, Transform, false);
-
-    private void SetCrosshair(Sprite sprite)
-    {
-        if (crosshair.Sprite != sprite) crosshair.Sprite = sprite;
-    }
 
     /// <summary>
     /// Destroys a taken thing, and hides it at once, so that the rest of this frame neither sees it under the
@@ -394,10 +319,5 @@ public sealed class ExamineSystem : Behaviour
     {
         examined.Layer = layer;
         if (examined.Transform.ChildCount > 0) examined.Transform.GetChild(0).GameObject.Layer = layer;
-    }
-
-    private static void Show(GameObject shown, bool on)
-    {
-        if (shown.ActiveSelf != on) shown.SetActive(on);
     }
 }
