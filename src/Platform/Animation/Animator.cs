@@ -109,11 +109,14 @@ public sealed class Animator : Behaviour, IAnimationPlayer
     /// <summary>Takes the first transition that may be taken: those from any state first, then the current state's own.</summary>
     private void TakeTransition(AnimatorController machine)
     {
+        // Index loops, as the lists are read through interfaces whose enumerators would be garbage every frame.
         var playing = current!;
-        foreach (var t in machine.AnyStateTransitions)
-            if ((t.CanTransitionToSelf || t.Destination != playing.State) && Take(t, playing)) return;
-        foreach (var t in playing.State.Transitions)
-            if (Take(t, playing)) return;
+        var any = machine.AnyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
+            if ((any[i].CanTransitionToSelf || any[i].Destination != playing.State) && Take(any[i], playing)) return;
+        var own = playing.State.Transitions;
+        for (int i = 0; i < own.Count; i++)
+            if (Take(own[i], playing)) return;
     }
 
     private bool Take(AnimatorTransition transition, Playing playing)
