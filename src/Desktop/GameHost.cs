@@ -62,7 +62,7 @@ internal sealed class GameHost
             Seed = options.Seed ?? Environment.TickCount,
             Settings = settings,
             AnalyticsSink = new JsonLinesAnalyticsSink(JsonLinesAnalyticsSink.DefaultPath(), log),
-            Screen = new WindowScreen(window),
+            Screen = new WindowScreen(window, DriverLimits.LargestTarget(), log),
             AudioDevice = audio,
         });
 

@@ -12,9 +12,19 @@ namespace Gloomhouse.Desktop;
 internal sealed class WindowScreen : IScreen
 {
     private readonly GameWindow window;
+    private readonly int driverLimit;
+    private readonly ILog log;
     private (int Width, int Height)? render;
 
-    public WindowScreen(GameWindow window) => this.window = window;
+    /// <param name="window">The open window.</param>
+    /// <param name="driverLimit">The longest side the graphics driver can render, or 0 when unknown.</param>
+    /// <param name="log">Where a resolution that had to be made smaller is told.</param>
+    public WindowScreen(GameWindow window, int driverLimit, ILog log)
+    {
+        this.window = window;
+        this.driverLimit = driverLimit;
+        this.log = log;
+    }
 
     public int Width => render?.Width ?? Math.Max(1, window.Width);
     public int Height => render?.Height ?? Math.Max(1, window.Height);
@@ -25,8 +35,12 @@ internal sealed class WindowScreen : IScreen
 
     public void SetResolution(int width, int height, bool fullScreen)
     {
-        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"A resolution of {width}x{height} cannot be shown.");
-        render = (width, height);
+        var windowSize = (Math.Max(1, window.Width), Math.Max(1, window.Height));
+        int monitor = Raylib.GetCurrentMonitor();
+        var fitted = RenderSize.Fit(width, height, driverLimit, (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)), windowSize);
+        if (fitted != (width, height))
+            log.Warning($"A render resolution of {width}x{height} cannot be drawn on this screen; {fitted.Width}x{fitted.Height} is used.");
+        render = fitted;
         window.SetFullScreen(fullScreen && window.PlayerWantsFullScreen);
     }
 }

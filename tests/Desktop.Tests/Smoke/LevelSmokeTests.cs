@@ -62,6 +62,26 @@ public sealed class LevelSmokeTests : IDisposable
         AssertFirstSlotHoldsSomething(Png.Read(Shot("key")), "the key");
     }
 
+    [DisplayTheory]
+    [InlineData("1e8")]
+    [InlineData("20000")]
+    public void AStoredRenderSizeTooLargeToDrawIsHeldToTheScreenAndTheLevelIsDrawn(string side)
+    {
+        var folder = Path.Combine(game.PathOf("config"), "gloomhouse");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "settings.json"),
+            $$"""{ "With": { "type": "float", "value": {{side}} }, "Height": { "type": "float", "value": {{side}} } }""");
+        var shot = game.PathOf("hall.png");
+
+        var (exitCode, output) = game.Run(display: true, "--windowed", "--size", "640x360", "--scene", "Level", "--frames", "30", "--screenshot", $"{shot}@25");
+
+        Assert.True(exitCode == 0, $"The game ended with {exitCode}:\n{output}");
+        Assert.Contains("cannot be drawn on this screen; 1280x720 is used", output);
+        Assert.DoesNotContain("ERROR", output);
+        var hall = Png.Read(shot);
+        Assert.True(hall.Mean(0, 0, hall.Width, hall.Height) > 5f, "The level was drawn black.");
+    }
+
     private static void AssertFirstSlotHoldsSomething(Png panel, string what) =>
         Assert.True(panel.Mean(FirstSlotX, SlotY, SlotSide, SlotSide) > panel.Mean(SecondSlotX, SlotY, SlotSide, SlotSide) + 10f,
             $"The inventory's first slot does not show {what}.");
