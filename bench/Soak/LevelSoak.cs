@@ -4,7 +4,6 @@ using Gloomhouse.Game.Content.House;
 using Gloomhouse.Game.Content.Level;
 using Gloomhouse.Game.Flow;
 using Gloomhouse.Platform.Core;
-using Gloomhouse.Platform.Services;
 
 namespace Gloomhouse.Bench.Soak;
 
@@ -31,14 +30,7 @@ public sealed class LevelSoak
     public LevelSoak(int seed)
     {
         Seed = seed;
-        Sim = new Simulation(new RuntimeOptions
-        {
-            Seed = seed,
-            Log = log,
-            AnalyticsSink = new SilentAnalytics(),
-            Screen = new HeadlessScreen(1280, 720),
-        });
-        GameSetup.Configure(Sim.Runtime);
+        Sim = SoakSimulation.Create(seed, log);
         Sim.Load(LevelScene.Name);
         player = new RandomPlayer(Sim, seed, HouseTour());
         for (int i = 0; i < SettleFrames; i++) Step();

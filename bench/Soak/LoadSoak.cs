@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using Gloomhouse.Game.Content;
-using Gloomhouse.Platform.Core;
-using Gloomhouse.Platform.Services;
 
 namespace Gloomhouse.Bench.Soak;
 
@@ -18,14 +16,7 @@ public static class LoadSoak
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(loads, 1);
         var log = new SoakLog();
-        var sim = new Simulation(new RuntimeOptions
-        {
-            Seed = seed,
-            Log = log,
-            AnalyticsSink = new SilentAnalytics(),
-            Screen = new HeadlessScreen(1280, 720),
-        });
-        GameSetup.Configure(sim.Runtime);
+        var sim = SoakSimulation.Create(seed, log);
         int thrown = 0;
         void Load()
         {
