@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gloomhouse.Platform.Core;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 
@@ -20,6 +21,7 @@ internal sealed class PhysicsQueries
     private readonly List<Collider> overlaps = new();
     private int layerMask;
     private bool hitTriggers;
+    private Transform? ignored;
 
     public PhysicsQueries(PhysicsWorld physics)
     {
@@ -76,6 +78,38 @@ internal sealed class PhysicsQueries
         return true;
     }
 
+    /// <summary>
+    /// Sweeps an upright capsule whose round ends are centred at <paramref name="bottom"/> and <paramref name="top"/>;
+    /// colliders on <paramref name="ignore"/> and below it are passed through, so that a mover does not hit itself.
+    /// </summary>
+    public bool CapsuleCast(Vector3 bottom, Vector3 top, float radius, Vector3 direction, out RaycastHit hit, float maxDistance, int mask,
+        QueryTriggerInteraction interaction, Transform? ignore)
+    {
+        hit = default;
+        var tree = Begin(mask, interaction);
+        if (tree is null || !IsRadius(radius) || !IsFinite(bottom) || !IsFinite(top) || !Ray(bottom, direction, maxDistance, out var dir)) return false;
+        var axis = top - bottom;
+        float halfLength = axis.Length() / 2f;
+        var orientation = halfLength < 1e-6f ? Quaternion.Identity : FromUp(axis / (2f * halfLength));
+        var from = ((bottom + top) / 2f).ToJitter();
+        var along = dir.ToJitter();
+        var turn = orientation.ToJitter();
+        ignored = ignore;
+        try
+        {
+            bool found = float.IsPositiveInfinity(maxDistance)
+                ? tree.SweepCastCapsule(radius, halfLength, turn, from, along, acceptSweepProxy, acceptSweepHit, out var proxy, out _, out var pointB, out var normal, out float lambda)
+                : tree.SweepCastCapsule(radius, halfLength, turn, from, along, maxDistance, acceptSweepProxy, acceptSweepHit, out proxy, out _, out pointB, out normal, out lambda);
+            if (!found || proxy is not ColliderShape shape) return false;
+            hit = new RaycastHit(shape.Collider, pointB.ToNumerics(), -normal.ToNumerics(), lambda);
+            return true;
+        }
+        finally
+        {
+            ignored = null;
+        }
+    }
+
     public Collider[] OverlapSphere(Vector3 position, float radius, int mask, QueryTriggerInteraction interaction)
     {
         CollectOverlaps(position, radius, mask, interaction, stopAtFirst: false);
@@ -103,7 +137,8 @@ internal sealed class PhysicsQueries
     }
 
     private bool Accepts(IDynamicTreeProxy proxy) =>
-        proxy is ColliderShape shape && (layerMask & (1 << shape.Layer)) != 0 && (hitTriggers || !shape.IsTrigger);
+        proxy is ColliderShape shape && (layerMask & (1 << shape.Layer)) != 0 && (hitTriggers || !shape.IsTrigger)
+        && (ignored is null || !shape.Collider.Transform.IsChildOf(ignored));
 
     private void CollectRayHits(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction interaction)
     {
@@ -156,6 +191,15 @@ internal sealed class PhysicsQueries
         if (!IsFinite(origin) || !float.IsFinite(length) || length < 1e-12f || float.IsNaN(maxDistance) || maxDistance < 0f) return false;
         unit = direction / length;
         return true;
+    }
+
+    /// <summary>The turn that carries the y axis onto <paramref name="up"/>, which Jitter's capsule runs along.</summary>
+    private static Quaternion FromUp(Vector3 up)
+    {
+        float dot = Vector3.Dot(Vector3.UnitY, up);
+        if (dot > 1f - 1e-6f) return Quaternion.Identity;
+        if (dot < -1f + 1e-6f) return Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        return Quaternion.CreateFromAxisAngle(Vector3.Normalize(Vector3.Cross(Vector3.UnitY, up)), MathF.Acos(dot));
     }
 
     private static bool IsRadius(float radius) => float.IsFinite(radius) && radius > 0f;

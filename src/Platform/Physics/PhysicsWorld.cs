@@ -113,6 +113,18 @@ public sealed class PhysicsWorld : ISubsystem
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
         queries.SphereCast(origin, radius, direction, out hit, maxDistance, layerMask, queryTriggerInteraction);
 
+    /// <summary>
+    /// Sweeps a capsule whose round ends are centred at <paramref name="point1"/> and <paramref name="point2"/> along
+    /// the direction and reports the first collider it touches. Colliders it overlaps where it starts are not hit.
+    /// </summary>
+    public bool CapsuleCast(Vector3 point1, Vector3 point2, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
+        queries.CapsuleCast(point1, point2, radius, direction, out hit, maxDistance, layerMask, queryTriggerInteraction, null);
+
+    /// <summary>As <see cref="CapsuleCast"/>, passing through the colliders of <paramref name="ignore"/> and its children.</summary>
+    internal bool CapsuleCast(Vector3 point1, Vector3 point2, float radius, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, Transform ignore) =>
+        queries.CapsuleCast(point1, point2, radius, direction, out hit, maxDistance, layerMask, QueryTriggerInteraction.Ignore, ignore);
+
     /// <summary>The colliders that touch or lie inside the sphere.</summary>
     public Collider[] OverlapSphere(Vector3 position, float radius, int layerMask = AllLayers,
         QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
