@@ -21,6 +21,8 @@ public sealed class SoakOptions
         $"  --loads N    then load the level N times in a row (0 to {MostLoads}, 0 for none; {DefaultLoads} unless given)\n" +
         "  --seed N     the seed of the player's and the game's random numbers (an integer; 1 unless given)";
 
+    private static readonly string[] Named = ["--frames", "--minutes", "--loads", "--seed"];
+
     public long? Frames { get; private set; }
     public double? Minutes { get; private set; }
     public int Loads { get; private set; } = DefaultLoads;
@@ -40,15 +42,16 @@ public sealed class SoakOptions
                 options.Help = true;
                 continue;
             }
-            if (i + 1 >= args.Count) throw new FormatException(name.StartsWith("--", StringComparison.Ordinal) ? $"{name} needs a value." : $"Unknown argument \"{Cut(name)}\".");
+            if (!Named.Contains(name))
+                throw new FormatException(name.StartsWith("--", StringComparison.Ordinal) ? $"Unknown option \"{Cut(name)}\"." : $"Unknown argument \"{Cut(name)}\".");
+            if (i + 1 >= args.Count) throw new FormatException($"{name} needs a value.");
             string value = args[++i];
             switch (name)
             {
                 case "--frames": options.Frames = Whole(name, value, 1, MostFrames); break;
                 case "--minutes": options.Minutes = MinutesOf(value); break;
                 case "--loads": options.Loads = (int)Whole(name, value, 0, MostLoads); break;
-                case "--seed": options.Seed = (int)Whole(name, value, int.MinValue, int.MaxValue); break;
-                default: throw new FormatException($"Unknown option \"{Cut(name)}\".");
+                default: options.Seed = (int)Whole(name, value, int.MinValue, int.MaxValue); break;
             }
         }
         if (options.Frames is not null && options.Minutes is not null) throw new FormatException("Give --frames or --minutes, not both.");
