@@ -3,7 +3,7 @@ using Gloomhouse.Platform.Core;
 
 namespace Gloomhouse.Platform.Physics;
 
-/// <summary>A contact that has just begun, as <see cref="Behaviour"/>'s OnCollisionEnter hears of it: all about the other side.</summary>
+/// <summary>A contact that has just begun, as <see cref="ICollisionEnterHandler.OnCollisionEnter"/> hears of it: all about the other side.</summary>
 public sealed class Collision
 {
     private readonly ContactPoint[] contacts;

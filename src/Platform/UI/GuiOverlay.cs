@@ -11,6 +11,8 @@ namespace Gloomhouse.Platform.UI;
 public sealed class GuiOverlay : ISubsystem
 {
     private readonly List<GuiLabel> labels = new();
+    // The behaviours that draw here, in the order they were made, which is the order they draw in.
+    private readonly List<Behaviour> handlers = new();
     private readonly Runtime runtime;
 
     internal GuiOverlay(Runtime runtime) => this.runtime = runtime;
@@ -22,6 +24,11 @@ public sealed class GuiOverlay : ISubsystem
 
     internal void Clear() => labels.Clear();
 
+    internal void Add(IGuiHandler handler)
+    {
+        if (handler is Behaviour behaviour) handlers.Add(behaviour);
+    }
+
     void ISubsystem.Run(FrameStep step)
     {
         if (step == FrameStep.Overlay) Collect(runtime.Scene);
@@ -30,21 +37,23 @@ public sealed class GuiOverlay : ISubsystem
     private void Collect(Scene scene)
     {
         Clear();
-        var list = scene.Behaviours;
-        int count = list.Count;
+        // Handlers made during the pass have not started, so the count taken here is enough.
+        int count = handlers.Count;
+        bool anyDead = false;
         for (int i = 0; i < count; i++)
         {
-            if (list[i] is not IGuiHandler handler) continue;
-            var b = list[i];
-            if (!b.Started || !b.IsActiveAndEnabled) continue;
+            var b = handlers[i];
+            anyDead |= !b.IsAlive;
+            if (b.Scene != scene || !b.Started || !b.IsActiveAndEnabled) continue;
             try
             {
-                handler.OnGUI(this);
+                ((IGuiHandler)b).OnGUI(this);
             }
             catch (Exception e)
             {
                 runtime.ReportError(e, $"{b}.OnGUI");
             }
         }
+        if (anyDead) handlers.RemoveAll(static b => !b.IsAlive);
     }
 }

@@ -7,6 +7,6 @@ public interface IGuiHandler : ISubsystemUser
 {
     void OnGUI(GuiOverlay gui);
 
-    // The overlay is made with its first user, so that its first frame is collected too.
-    void ISubsystemUser.Join(Scene scene) => _ = scene.Runtime.Overlay;
+    // The overlay is made with its first handler, so that a handler's first frame is collected too.
+    void ISubsystemUser.Join(Scene scene) => scene.Runtime.Overlay.Add(this);
 }
