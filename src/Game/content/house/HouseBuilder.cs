@@ -6,7 +6,8 @@ namespace Gloomhouse.Game.Content.House;
 /// <summary>
 /// Builds the house into a scene: two storeys and a cellar of floors, ceilings and walls with framed doorways and
 /// boarded windows, the stairs between them, the furniture, a few weak lamps and the anchors for items. Everything
-/// is static and the same on every build.
+/// is static and the same on every build. The house is divided into cells with portals between them, so a camera
+/// draws only the rooms it can see into.
 /// </summary>
 public static class HouseBuilder
 {
@@ -16,6 +17,7 @@ public static class HouseBuilder
         var root = new GameObject("House", scene);
         var pieces = new HousePieces(scene, new HouseMaterials());
         Rooms(pieces, root.Transform);
+        HouseCells.Build(scene, root.Transform);
         var walls = new WallBuilder(pieces, pieces.Group(root.Transform, "Walls"), pieces.Group(root.Transform, "Doorways and windows"));
         foreach (var wall in HouseWalls.All) walls.Build(wall);
         var stairs = new StairBuilder(pieces, pieces.Group(root.Transform, "Stairs"));
