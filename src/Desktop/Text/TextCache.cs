@@ -12,8 +12,10 @@ internal sealed class TextCache
     private readonly TextLayout layout = new();
     private readonly List<TextRun> runs = new();
     private readonly Dictionary<object, Entry> byOwner = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<(object Owner, int Way), Entry> measured = new();
     private readonly List<Entry> bySlot = new();
     private readonly List<object> expired = new();
+    private readonly List<(object, int)> expiredMeasures = new();
     private long frame;
 
     private sealed class Entry
@@ -32,6 +34,16 @@ internal sealed class TextCache
     public TextBlock Get(object owner, in TextRequest request)
     {
         if (!byOwner.TryGetValue(owner, out var entry)) byOwner[owner] = entry = new Entry();
+        return Fill(entry, request);
+    }
+
+    /// <summary>
+    /// Another layout of the text shown by <paramref name="owner"/>, kept apart from the one it is drawn with, for
+    /// measuring it in a <paramref name="way"/> of the caller's before deciding how to draw it.
+    /// </summary>
+    public TextBlock Measure(object owner, int way, in TextRequest request)
+    {
+        if (!measured.TryGetValue((owner, way), out var entry)) measured[(owner, way)] = entry = new Entry();
         return Fill(entry, request);
     }
 
@@ -59,12 +71,17 @@ internal sealed class TextCache
             if (frame - entry.LastUsed > FramesKeptUnused) expired.Add(owner);
         foreach (var owner in expired) byOwner.Remove(owner);
         expired.Clear();
+        foreach (var (key, entry) in measured)
+            if (frame - entry.LastUsed > FramesKeptUnused) expiredMeasures.Add(key);
+        foreach (var key in expiredMeasures) measured.Remove(key);
+        expiredMeasures.Clear();
     }
 
     /// <summary>Forgets every layout, as when the fonts change.</summary>
     public void Clear()
     {
         byOwner.Clear();
+        measured.Clear();
         bySlot.Clear();
     }
 
