@@ -21,6 +21,30 @@ public static class GameTags
     /// <summary>A close-up station that may be entered.</summary>
     public const string Zoom = "Zoom";
 
+    /// <summary>A door the player may open by hand.</summary>
+    public const string Door = "Door";
+
+    /// <summary>A drawer, lid or flap that opens and shuts.</summary>
+    public const string Drawer = "Drawer";
+
+    /// <summary>A thing that makes its sound once when the player presses at it.</summary>
+    public const string TriggerSound = "TriggerSound";
+
+    /// <summary>The cassette player.</summary>
+    public const string VhcPlayer = "VhcPlayer";
+
+    /// <summary>A key card reader waiting for a card.</summary>
+    public const string KeyCard = "KeyCard";
+
+    /// <summary>A plank nailed across a doorway.</summary>
+    public const string WoodPlank = "WoodPlank";
+
+    /// <summary>The old television.</summary>
+    public const string OldTv = "OldTv";
+
+    /// <summary>A thing that reacts to being looked at, without a button.</summary>
+    public const string LookAt = "LookAt";
+
     /// <summary>Marks an object that has done its work; no ray offers it again.</summary>
     public const string Kill = "Kill";
 }
