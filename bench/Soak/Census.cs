@@ -15,9 +15,15 @@ public readonly record struct Census(int Objects, int Collectables, int Voices, 
     /// <summary>The live objects but the collectables, which a player takes away for good: what should never grow.</summary>
     public int OtherObjects => Objects - Collectables;
 
-    public static Census Take(Scene scene)
+    /// <summary>
+    /// Counts the runtime's current scene. The scene is looked up here rather than passed in, so that no caller's
+    /// frame keeps it: an unoptimised frame holds its temporaries until it returns, and a long soak would then keep
+    /// the level it first counted alive through every load after it.
+    /// </summary>
+    public static Census Take(Runtime runtime)
     {
-        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(runtime);
+        var scene = runtime.Scene;
         int collectables = 0;
         foreach (var thing in scene.FindObjectsWithTag(GameTags.Examine)) collectables += TreeSize(thing.Transform);
         // Voices are counted as the sources hold them, without asking whether they play, which would prune them.

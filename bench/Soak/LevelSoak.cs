@@ -63,7 +63,7 @@ public sealed class LevelSoak
     /// </summary>
     private SoakResult Run(Func<long, bool> more, Action<long, Census>? sample, long sampleEvery)
     {
-        var start = Census.Take(Sim.Scene);
+        var start = Census.Take(Sim.Runtime);
         var clock = Stopwatch.StartNew();
         player.Play();
         long frames = 0;
@@ -71,12 +71,12 @@ public sealed class LevelSoak
         {
             Step();
             frames++;
-            if (sample is not null && sampleEvery > 0 && frames % sampleEvery == 0) sample(frames, Census.Take(Sim.Scene));
+            if (sample is not null && sampleEvery > 0 && frames % sampleEvery == 0) sample(frames, Census.Take(Sim.Runtime));
         }
         player.Rest();
         for (int i = 0; i < RestFrames; i++) Step();
         var elapsed = clock.Elapsed;
-        return new SoakResult(frames, Sim.Runtime.ErrorCount + thrown, log.Errors, log.FirstErrors, start, Census.Take(Sim.Scene), elapsed);
+        return new SoakResult(frames, Sim.Runtime.ErrorCount + thrown, log.Errors, log.FirstErrors, start, Census.Take(Sim.Runtime), elapsed);
     }
 
     private void Step()

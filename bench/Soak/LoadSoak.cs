@@ -33,10 +33,10 @@ public static class LoadSoak
         }
 
         Load();
-        var start = Census.Take(sim.Scene);
+        var start = Census.Take(sim.Runtime);
         var clock = Stopwatch.StartNew();
         for (int i = 1; i < loads; i++) Load();
         var elapsed = clock.Elapsed;
-        return new SoakResult(loads - 1, sim.Runtime.ErrorCount + thrown, log.Errors, log.FirstErrors, start, Census.Take(sim.Scene), elapsed);
+        return new SoakResult(loads - 1, sim.Runtime.ErrorCount + thrown, log.Errors, log.FirstErrors, start, Census.Take(sim.Runtime), elapsed);
     }
 }
