@@ -42,10 +42,9 @@ public sealed class FPSDisplay : Behaviour, IGuiHandler
     /// </summary>
     public static string Format(float seconds, string shown)
     {
-        // Long enough for the widest float in both places.
+        // Wide enough for the longest float, sign and all, in both places, so the text always fits.
         Span<char> buffer = stackalloc char[96];
-        if (!buffer.TryWrite(CultureInfo.InvariantCulture, $"{seconds * 1000f:0.0} ms ({1f / seconds:0.} fps)", out int written))
-            return string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", seconds * 1000f, 1f / seconds);
+        buffer.TryWrite(CultureInfo.InvariantCulture, $"{seconds * 1000f:0.0} ms ({1f / seconds:0.} fps)", out int written);
         var fresh = buffer[..written];
         return fresh.SequenceEqual(shown) ? shown : fresh.ToString();
     }

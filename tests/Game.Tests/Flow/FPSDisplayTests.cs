@@ -66,6 +66,14 @@ public sealed class FPSDisplayTests
         Assert.Equal(display.Text, label.Text);
     }
 
+    [Theory]
+    [InlineData(0f, "0.0 ms (Infinity fps)")]
+    [InlineData(1e-30f, "0.0 ms (1000000000000000000000000000000 fps)")]
+    [InlineData(-3.4e35f, "-340000000000000000000000000000000000000.0 ms (-0 fps)")]
+    [InlineData(float.MaxValue, "Infinity ms (0 fps)")]
+    public void EveryDurationFitsTheReadout(float seconds, string shown) =>
+        Assert.Equal(shown, FPSDisplay.Format(seconds, ""));
+
     [Fact]
     public void ASteadyReadoutKeepsItsText()
     {
