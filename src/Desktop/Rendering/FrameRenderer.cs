@@ -18,6 +18,7 @@ internal sealed class FrameRenderer
 {
     private readonly SceneCollection scene = new();
     private readonly StaticBatches statics = new();
+    private OcclusionMap occlusion = new([], []);
     private readonly GpuMeshes meshes = new();
     private readonly GpuTextures textures = new();
     private readonly List<ImageEffect> effects = new();
@@ -57,12 +58,16 @@ internal sealed class FrameRenderer
 
     public StaticBatches Statics => statics;
 
+    /// <summary>Whether cameras draw only the cells they see through open portals; off draws every cell in view.</summary>
+    public bool Portals { get; set; } = true;
+
     /// <summary>Draws the frame; the caller is between BeginDrawing and EndDrawing.</summary>
     public void Draw(Runtime runtime, int windowWidth, int windowHeight)
     {
         int width = runtime.Screen.Width, height = runtime.Screen.Height;
         scene.Gather(runtime.Scene);
-        statics.Update(scene.StaticRenderers, meshes);
+        if (!occlusion.IsFor(scene.Areas, scene.Portals)) occlusion = new OcclusionMap(scene.Areas, scene.Portals);
+        statics.Update(scene.StaticRenderers, occlusion, meshes);
         Letterbox = Letterbox.Fit(width, height, windowWidth, windowHeight);
 
         bool offscreen = width != windowWidth || height != windowHeight || AnyEffect();
@@ -78,7 +83,7 @@ internal sealed class FrameRenderer
         foreach (var camera in scene.Cameras)
         {
             BeginTarget(offscreen, current);
-            world.Draw(camera, scene, statics, width, height);
+            world.Draw(camera, scene, statics, occlusion, Portals, width, height);
             EndTarget(offscreen);
             DrawCalls += world.DrawCalls;
             if (offscreen) current = RunEffects(camera, current);

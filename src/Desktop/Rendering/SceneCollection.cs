@@ -5,7 +5,7 @@ namespace Gloomhouse.Desktop.Rendering;
 
 /// <summary>
 /// What the host needs of the scene this frame, gathered in one walk over its objects: the enabled cameras in
-/// depth order, the lit lights, the drawable renderers and the world texts. The lists are kept and
+/// depth order, the lit lights, the drawable renderers, the world texts and the cells and portals of its occlusion map. The lists are kept and
 /// refilled, so a frame allocates nothing.
 /// </summary>
 internal sealed class SceneCollection
@@ -17,6 +17,8 @@ internal sealed class SceneCollection
     public List<MeshRenderer> StaticRenderers { get; } = new();
     public List<MeshRenderer> DynamicRenderers { get; } = new();
     public List<WorldText> WorldTexts { get; } = new();
+    public List<OcclusionArea> Areas { get; } = new();
+    public List<OcclusionPortal> Portals { get; } = new();
     public RenderSettings? Settings { get; private set; }
 
     /// <summary>One bit for every layer that holds something to draw, so a camera that sees none of them can be skipped.</summary>
@@ -29,6 +31,8 @@ internal sealed class SceneCollection
         StaticRenderers.Clear();
         DynamicRenderers.Clear();
         WorldTexts.Clear();
+        Areas.Clear();
+        Portals.Clear();
         Settings = null;
         DrawnLayers = 0;
 
@@ -46,6 +50,8 @@ internal sealed class SceneCollection
 
     private void Add(Component component)
     {
+        if (component is OcclusionArea { IsAlive: true } area) Areas.Add(area);
+        else if (component is OcclusionPortal { IsAlive: true } portal) Portals.Add(portal);
         if (component is not Behaviour { Enabled: true, IsAlive: true } behaviour) return;
         switch (behaviour)
         {

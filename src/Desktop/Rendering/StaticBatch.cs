@@ -4,5 +4,8 @@ using GameMesh = Gloomhouse.Platform.Rendering.Mesh;
 
 namespace Gloomhouse.Desktop.Rendering;
 
-/// <summary>Static geometry of one material, layer and patch of floor, merged into one mesh in world coordinates.</summary>
-internal sealed record StaticBatch(GameMesh Mesh, GameMaterial Material, int Layer, Vector3 Center, float Radius);
+/// <summary>
+/// Static geometry of one material, layer and cell of the occlusion map (or, outside the cells, patch of floor),
+/// merged into one mesh in world coordinates. <see cref="Cell"/> is -1 for geometry in no cell.
+/// </summary>
+internal sealed record StaticBatch(GameMesh Mesh, GameMaterial Material, int Layer, int Cell, Vector3 Center, float Radius);

@@ -4,10 +4,11 @@ using Gloomhouse.Platform.Rendering;
 namespace Gloomhouse.Desktop.Rendering;
 
 /// <summary>
-/// Merges the static renderers into few big meshes: one per material, layer and square of the floor plan, so a
-/// house of a thousand pieces costs a few dozen draws, and the squares out of view are skipped whole. The merge
-/// is redone only when the set of static renderers changes (one switched on or off, destroyed, or given another
-/// mesh or material); a static object that moves is not followed.
+/// Merges the static renderers into few big meshes: one per material, layer and cell of the occlusion map, or
+/// square of the floor plan for what lies in no cell, so a house of a thousand pieces costs a few dozen draws, and
+/// the cells unseen or out of view are skipped whole. The merge is redone only when the set of static renderers
+/// changes (one switched on or off, destroyed, or given another mesh or material) or the map does; a static object
+/// that moves is not followed.
 /// </summary>
 internal sealed class StaticBatches
 {
@@ -18,6 +19,7 @@ internal sealed class StaticBatches
 
     private readonly List<(MeshRenderer Renderer, int Version, int MeshVersion)> merged = new();
     private readonly List<StaticBatch> batches = new();
+    private OcclusionMap? mergedMap;
 
     public IReadOnlyList<StaticBatch> Batches => batches;
 
@@ -25,15 +27,16 @@ internal sealed class StaticBatches
     public int Rebuilds { get; private set; }
 
     /// <summary>Brings the batches up to date with the static renderers of this frame.</summary>
-    public void Update(IReadOnlyList<MeshRenderer> renderers, GpuMeshes? gpu)
+    public void Update(IReadOnlyList<MeshRenderer> renderers, OcclusionMap map, GpuMeshes? gpu)
     {
-        if (!Changed(renderers)) return;
+        if (ReferenceEquals(map, mergedMap) && !Changed(renderers)) return;
+        mergedMap = map;
         if (gpu is not null)
             foreach (var batch in batches) gpu.Release(batch.Mesh);
         batches.Clear();
         merged.Clear();
         foreach (var r in renderers) merged.Add((r, r.Version, r.Mesh!.Version));
-        Build(renderers);
+        Build(renderers, map);
         Rebuilds++;
     }
 
@@ -49,15 +52,14 @@ internal sealed class StaticBatches
         return false;
     }
 
-    private void Build(IReadOnlyList<MeshRenderer> renderers)
+    private void Build(IReadOnlyList<MeshRenderer> renderers, OcclusionMap map)
     {
-        var groups = new Dictionary<(Material, int, int, int), List<(MeshRenderer Renderer, Vector3 Min, Vector3 Max)>>();
-        var order = new List<(Material, int, int, int)>();
+        var groups = new Dictionary<(Material, int, int, int, int), List<(MeshRenderer Renderer, Vector3 Min, Vector3 Max)>>();
+        var order = new List<(Material, int, int, int, int)>();
         foreach (var r in renderers)
         {
-            var (min, max) = WorldBounds(r, r.Transform.LocalToWorldMatrix);
-            var center = (min + max) / 2f;
-            var key = (r.Material!, r.GameObject.Layer, (int)MathF.Floor(center.X / CellSize), (int)MathF.Floor(center.Z / CellSize));
+            var (min, max) = r.WorldBounds(r.Transform.LocalToWorldMatrix);
+            var key = Key(r, map, min, max);
             if (!groups.TryGetValue(key, out var list))
             {
                 groups[key] = list = new();
@@ -69,7 +71,7 @@ internal sealed class StaticBatches
         var builder = new MeshBuilder();
         foreach (var key in order)
         {
-            var (material, layer, _, _) = key;
+            var (material, layer, cell, _, _) = key;
             var min = new Vector3(float.MaxValue);
             var max = new Vector3(float.MinValue);
             foreach (var (r, bmin, bmax) in groups[key])
@@ -77,7 +79,7 @@ internal sealed class StaticBatches
                 var mesh = r.Mesh!;
                 if (builder.VertexCount > 0 && builder.VertexCount + mesh.VertexCount > MostVerticesPerBatch)
                 {
-                    Emit(builder, material, layer, min, max);
+                    Emit(builder, material, layer, cell, min, max);
                     min = new Vector3(float.MaxValue);
                     max = new Vector3(float.MinValue);
                 }
@@ -85,30 +87,22 @@ internal sealed class StaticBatches
                 min = Vector3.Min(min, bmin);
                 max = Vector3.Max(max, bmax);
             }
-            if (builder.VertexCount > 0) Emit(builder, material, layer, min, max);
+            if (builder.VertexCount > 0) Emit(builder, material, layer, cell, min, max);
         }
     }
 
-    private void Emit(MeshBuilder builder, Material material, int layer, Vector3 min, Vector3 max)
+    private static (Material, int, int, int, int) Key(MeshRenderer r, OcclusionMap map, Vector3 min, Vector3 max)
+    {
+        int cell = map.CellOf(new OcclusionBox(min, max));
+        if (cell >= 0) return (r.Material!, r.GameObject.Layer, cell, 0, 0);
+        var center = (min + max) / 2f;
+        return (r.Material!, r.GameObject.Layer, -1, (int)MathF.Floor(center.X / CellSize), (int)MathF.Floor(center.Z / CellSize));
+    }
+
+    private void Emit(MeshBuilder builder, Material material, int layer, int cell, Vector3 min, Vector3 max)
     {
         var mesh = builder.Build($"static {material.Name} {batches.Count}");
         builder.Clear();
-        batches.Add(new StaticBatch(mesh, material, layer, (min + max) / 2f, Vector3.Distance(min, max) / 2f));
-    }
-
-    /// <summary>The box around a renderer's mesh once placed in the world by <paramref name="m"/>.</summary>
-    public static (Vector3 Min, Vector3 Max) WorldBounds(MeshRenderer r, Matrix4x4 m)
-    {
-        var (lo, hi) = r.Mesh!.Bounds;
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        for (int i = 0; i < 8; i++)
-        {
-            var corner = new Vector3((i & 1) == 0 ? lo.X : hi.X, (i & 2) == 0 ? lo.Y : hi.Y, (i & 4) == 0 ? lo.Z : hi.Z);
-            var p = Vector3.Transform(corner, m);
-            min = Vector3.Min(min, p);
-            max = Vector3.Max(max, p);
-        }
-        return (min, max);
+        batches.Add(new StaticBatch(mesh, material, layer, cell, (min + max) / 2f, Vector3.Distance(min, max) / 2f));
     }
 }

@@ -8,7 +8,7 @@ using GameMesh = Gloomhouse.Platform.Rendering.Mesh;
 namespace Gloomhouse.Desktop.Rendering;
 
 /// <summary>
-/// Draws what one camera sees: the merged static geometry, then the moving renderers (solid ones sorted by
+/// Draws what one camera sees: the merged static geometry of the cells it sees through the open portals, then the moving renderers (solid ones sorted by
 /// material, see-through ones from far to near), then the world texts, all lit by the one lighting program.
 /// </summary>
 internal sealed class WorldRenderer
@@ -42,13 +42,17 @@ internal sealed class WorldRenderer
     /// <summary>The draws made by the last camera, for the benchmark.</summary>
     public int DrawCalls { get; private set; }
 
-    public void Draw(Camera camera, SceneCollection scene, StaticBatches statics, int width, int height)
+    /// <param name="portals">False draws every cell in view, as if there were no walls, for measuring what portals save.</param>
+    public void Draw(Camera camera, SceneCollection scene, StaticBatches statics, OcclusionMap map, bool portals, int width, int height)
     {
         DrawCalls = 0;
         // A camera over the others that sees nothing would only wipe the depth for no one.
         if (camera.ClearFlags != CameraClearFlags.SolidColor && (camera.CullingMask & scene.DrawnLayers) == 0) return;
         Clear(camera);
-        var view = new Frustum(camera, width / (float)Math.Max(1, height));
+        float aspect = width / (float)Math.Max(1, height);
+        var view = new Frustum(camera, aspect);
+        if (portals) map.Look(camera, aspect);
+        else map.SeeEverything();
         lights.Pick(scene.Lights, view);
         lighting?.ForgetSurface();
         lighting?.SetView(view.Eye, scene.Settings, lights);
@@ -56,7 +60,7 @@ internal sealed class WorldRenderer
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         Raylib.BeginMode3D(ToRaylib(camera));
 
-        SortStatic(camera, statics, view);
+        SortStatic(camera, statics, map, view);
         foreach (var batch in nearFirst) DrawMesh(batch.Mesh, batch.Material, RaylibFrame.WorldGeometry);
         SortDynamic(camera, scene.DynamicRenderers, view);
         foreach (var (r, world) in solid) DrawMesh(r.Mesh!, r.Material!, RaylibFrame.Model(world));
@@ -93,7 +97,7 @@ internal sealed class WorldRenderer
     /// The batches in view: the solid ones nearest first, so the depth test spares the lighting of what they hide,
     /// and the see-through ones in their own order.
     /// </summary>
-    private void SortStatic(Camera camera, StaticBatches statics, Frustum view)
+    private void SortStatic(Camera camera, StaticBatches statics, OcclusionMap map, Frustum view)
     {
         nearFirst.Clear();
         seeThroughBatches.Clear();
@@ -102,7 +106,7 @@ internal sealed class WorldRenderer
         for (int i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
-            if (!camera.Sees(batch.Layer) || !view.Touches(batch.Center, batch.Radius)) continue;
+            if (!camera.Sees(batch.Layer) || !map.Sees(batch.Cell) || !view.Touches(batch.Center, batch.Radius)) continue;
             if (batch.Material.IsTransparent)
             {
                 seeThroughBatches.Add(batch);
@@ -124,7 +128,7 @@ internal sealed class WorldRenderer
         {
             if (!camera.Sees(r.GameObject.Layer)) continue;
             var world = DrawnPose.WorldMatrix(r.Transform);
-            var (min, max) = StaticBatches.WorldBounds(r, world);
+            var (min, max) = r.WorldBounds(world);
             var center = (min + max) / 2f;
             if (!view.Touches(center, Vector3.Distance(min, max) / 2f)) continue;
             if (r.Material!.IsTransparent) seeThrough.Add((Vector3.DistanceSquared(center, view.Eye), r, world));

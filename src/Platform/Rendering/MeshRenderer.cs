@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Gloomhouse.Platform.Rendering;
 
 /// <summary>
@@ -49,6 +51,22 @@ public sealed class MeshRenderer : Core.Behaviour
 
     /// <summary>Counts the changes the host's merged geometry depends on.</summary>
     public int Version { get; private set; }
+
+    /// <summary>The upright box around the mesh once placed in the world by <paramref name="world"/>; the mesh must be set.</summary>
+    public (Vector3 Min, Vector3 Max) WorldBounds(Matrix4x4 world)
+    {
+        var (lo, hi) = (mesh ?? throw new InvalidOperationException("The renderer has no mesh.")).Bounds;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? lo.X : hi.X, (i & 2) == 0 ? lo.Y : hi.Y, (i & 4) == 0 ? lo.Z : hi.Z);
+            var p = Vector3.Transform(corner, world);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return (min, max);
+    }
 
     protected override void OnEnable() => Version++;
 

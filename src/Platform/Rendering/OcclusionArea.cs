@@ -18,9 +18,7 @@ public sealed class OcclusionArea : Component
     public Vector3 Center
     {
         get => center;
-        set => center = float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z)
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, "An area's centre is a finite point.");
+        set => center = OcclusionBox.CheckPoint(value, "An area");
     }
 
     /// <summary>The box's size in metres along the world's axes.</summary>

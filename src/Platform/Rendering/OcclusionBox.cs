@@ -24,6 +24,11 @@ public readonly record struct OcclusionBox(Vector3 Min, Vector3 Max)
         && Min.Y < other.Max.Y && other.Min.Y < Max.Y
         && Min.Z < other.Max.Z && other.Min.Z < Max.Z;
 
+    internal static Vector3 CheckPoint(Vector3 point, string what) =>
+        float.IsFinite(point.X) && float.IsFinite(point.Y) && float.IsFinite(point.Z)
+            ? point
+            : throw new ArgumentOutOfRangeException(nameof(point), point, $"{what}'s centre is a finite point.");
+
     internal static Vector3 CheckSize(Vector3 size, string what) =>
         float.IsFinite(size.X) && float.IsFinite(size.Y) && float.IsFinite(size.Z) && size.X > 0f && size.Y > 0f && size.Z > 0f
             ? size

@@ -21,9 +21,7 @@ public sealed class OcclusionPortal : Component
     public Vector3 Center
     {
         get => center;
-        set => center = float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z)
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, "A portal's centre is a finite point.");
+        set => center = OcclusionBox.CheckPoint(value, "A portal");
     }
 
     /// <summary>The opening's size in metres along the world's axes, through the wall as well as across it.</summary>

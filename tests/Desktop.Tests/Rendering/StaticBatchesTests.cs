@@ -13,6 +13,7 @@ public sealed class StaticBatchesTests
     private readonly Material stone = new("stone");
     private readonly Material wood = new("wood");
     private readonly List<MeshRenderer> renderers = new();
+    private OcclusionMap map = new([], []);
 
     private MeshRenderer Piece(Scene scene, Vector3 at, Material material, int layer = 0)
     {
@@ -31,7 +32,36 @@ public sealed class StaticBatchesTests
     private void Update()
     {
         collection.Gather(sim.Scene);
-        batches.Update(collection.StaticRenderers, gpu: null);
+        if (!map.IsFor(collection.Areas, collection.Portals)) map = new OcclusionMap(collection.Areas, collection.Portals);
+        batches.Update(collection.StaticRenderers, map, gpu: null);
+    }
+
+    [Fact]
+    public void PiecesInACellMergeByCellAndTheRestBySquareOfFloor()
+    {
+        sim.Build(s =>
+        {
+            var cell = new GameObject("cell", s);
+            cell.AddComponent<OcclusionArea>(a => a.Size = new Vector3(20f, 4f, 4f));
+            cell.AddComponent<OcclusionArea>(a => a.Center = new Vector3(0f, 0f, 20f));
+            // One piece in each box of the cell, one across its edge, and one far outside.
+            Piece(s, new Vector3(-8f, 0f, 0f), stone);
+            Piece(s, new Vector3(0f, 0f, 20f), stone);
+            Piece(s, new Vector3(0f, 0f, 2f), stone);
+            Piece(s, new Vector3(-30f, 0f, 0f), stone);
+        });
+        Update();
+        var byCell = batches.Batches.GroupBy(b => b.Cell).ToDictionary(g => g.Key, g => g.Sum(b => b.Mesh.VertexCount / 24));
+        Assert.Equal(new Dictionary<int, int> { [0] = 2, [-1] = 2 }, byCell);
+        Assert.Equal(3, batches.Batches.Count);
+
+        // A new map merges again, so the batches follow cells that come or go.
+        int before = batches.Rebuilds;
+        sim.Scene.Destroy(sim.Scene.Find("cell")!);
+        sim.Frame();
+        Update();
+        Assert.Equal(before + 1, batches.Rebuilds);
+        Assert.All(batches.Batches, b => Assert.Equal(-1, b.Cell));
     }
 
     [Fact]
