@@ -10,4 +10,7 @@ public static class GameLayers
 {
     public const int Interact = Layers.FirstUserLayer;
     public const int Examine = Layers.FirstUserLayer + 1;
+
+    /// <summary>The planks of a barricade, which pass through one another so that a pulled plank falls past the ones below.</summary>
+    public const int Planks = Layers.FirstUserLayer + 2;
 }

@@ -29,6 +29,7 @@ public sealed class SoundLibraryTests
         { "footstep1", 0.2f, 0.4f },
         { "footstep2", 0.2f, 0.4f },
         { "footstep3", 0.2f, 0.4f },
+        { "plankPull", 0.8f, 1.6f },
     };
 
     public static TheoryData<string> Names => new(SoundLibrary.Names);
@@ -120,7 +121,7 @@ public sealed class SoundLibraryTests
             library.PickSound, library.DoorOpen, library.DoorLocked, library.DrawerSoundOpen, library.DrawerSoundClose,
             library.KeypadClick, library.KeypadGranted, library.KeypadError, library.VhsButton, library.VhsEject,
             library.BatteryIn, library.TapClick, library.EscapeZombie, library.Breath, library.WolfHowl, library.Scream,
-            .. library.Footsteps,
+            .. library.Footsteps, library.PlankPull,
         ];
 
         Assert.Equal(SoundLibrary.Names, byProperty.Select(c => c.Name));

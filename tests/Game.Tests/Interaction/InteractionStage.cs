@@ -91,6 +91,9 @@ public sealed class InteractionStage
         return reader;
     }
 
+    public WoodsController Barricade(DoorController door, float distance = 1.5f) =>
+        BarricadeMaker.Nail(Root, materials, Plan(door.ID, distance, 0f, DoorLock.Planks), door, Sounds.keypadClick!);
+
     /// <summary>Puts a key for door <paramref name="door"/> into slot <paramref name="slot"/>, as a placement would.</summary>
     public Item Give(int slot, ItemType type, int value = 0, int id = DataItem.FirstKey)
     {

@@ -36,6 +36,7 @@ public sealed class SoundLibrary
         ("footstep1", () => FootstepSounds.Step(1), 0.5f),
         ("footstep2", () => FootstepSounds.Step(2), 0.5f),
         ("footstep3", () => FootstepSounds.Step(3), 0.5f),
+        ("plankPull", PlankSounds.Pull, 0.8f),
     ];
 
     // The recipes list the emitter service's clips first.
@@ -70,6 +71,7 @@ public sealed class SoundLibrary
     public AudioClip Breath => Get("breath");
     public AudioClip WolfHowl => Get("wolfHowl");
     public AudioClip Scream => Get("scream");
+    public AudioClip PlankPull => Get("plankPull");
 
     /// <summary>The steps on wooden floors, to be picked from at random while walking.</summary>
     public IReadOnlyList<AudioClip> Footsteps =>
