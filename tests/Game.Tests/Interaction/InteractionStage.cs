@@ -94,6 +94,8 @@ public sealed class InteractionStage
     public WoodsController Barricade(DoorController door, float distance = 1.5f) =>
         BarricadeMaker.Nail(Root, materials, Plan(door.ID, distance, 0f, DoorLock.Planks), door, Sounds.keypadClick!);
 
+    public DrawerController Drawer(DrawerPlan plan) => DrawerMaker.Make(Root, materials, plan);
+
     /// <summary>Puts a key for door <paramref name="door"/> into slot <paramref name="slot"/>, as a placement would.</summary>
     public Item Give(int slot, ItemType type, int value = 0, int id = DataItem.FirstKey)
     {
