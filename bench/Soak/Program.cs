@@ -47,14 +47,25 @@ public static class Program
     {
         Console.WriteLine($"Soak of the level, seed {options.Seed}: building the level...");
         var soak = new LevelSoak(options.Seed);
-        static void Sample(long frames, Census c) =>
+        (long Frames, long HeapBytes)? first = null;
+        void Sample(long frames, Census c)
+        {
+            first ??= (frames, c.HeapBytes);
             Console.WriteLine($"  after {frames,12:N0} frames: {c.Objects:N0} objects ({c.Collectables:N0} of collectables), {c.Voices:N0} voices, {c.Tweens:N0} tweens, {c.Pending:N0} pending, heap {c.HeapBytes / 1024.0:N1} KB");
+        }
         var result = options.Minutes is { } minutes
             ? soak.RunFor(TimeSpan.FromMinutes(minutes), Sample, SampleEvery)
             : soak.Run(options.Frames ?? SoakOptions.DefaultFrames, Sample, SampleEvery);
         double played = result.Steps * (double)soak.Sim.Delta;
         Console.WriteLine();
         SoakReport.Write(Console.Out, $"Played {result.Steps:N0} frames ({played / 3600.0:0.0} hours of play) in {result.Elapsed.TotalMinutes:0.0} minutes, {result.Elapsed.TotalMilliseconds * 1000.0 / Math.Max(1, result.Steps):0} us a frame", result, 100_000, "frames");
+        // The first minutes fill caches once (the first toast, the first lift, the first of each sound), so the
+        // growth after the first count is the one that says whether anything keeps growing.
+        if (first is { } settled && result.Steps > settled.Frames)
+        {
+            double after = (double)(result.End.HeapBytes - settled.HeapBytes) * 100_000 / (result.Steps - settled.Frames);
+            Console.WriteLine($"  heap growth per 100,000 frames after the first {settled.Frames:N0}: {after / 1024.0:+0.0;-0.0;0.0} KB");
+        }
         Console.WriteLine("  what the player set about: " + string.Join(", ", soak.Done.Select(d => $"{d.Key} {d.Value:N0}")));
         Console.WriteLine();
         return result;
