@@ -22,7 +22,8 @@ namespace Gloomhouse.Game.Tests.Interaction;
 
 /// <summary>
 /// A small level for the house's fittings: the sound service, the catalogue, the game manager, the notifications, the
-/// player standing at the origin facing north over a floor tagged "Floor", and the inventory. Doors, readers, barricades and drawers are made by the level's own makers, in front of the player.
+/// player standing at the origin facing north over a floor tagged "Floor", the inventory and the interaction ray with
+/// its buttons. Doors, readers, barricades and drawers are made by the level's own makers, in front of the player.
 /// </summary>
 public sealed class InteractionStage
 {
@@ -55,6 +56,7 @@ public sealed class InteractionStage
             Parts = PlayerContent.Add(scene, Vector3.Zero, 0f, hud.Transform);
             var hand = HandContent.Add(scene, Parts.HandAnchor, HandContent.BatteryBar(hud.Transform));
             Inventory = InventoryContent.Add(scene, hand, catalogue);
+            Ray = ContextButtonsContent.Add(scene, Parts.Camera, hud.Transform);
         });
         Root = new GameObject("Fittings", Scene).Transform;
         Sim.Frames(3);
@@ -68,6 +70,7 @@ public sealed class InteractionStage
     public NotificationController Notifications { get; private set; } = null!;
     public PlayerParts Parts { get; private set; } = null!;
     public Game.Inventory.Inventory Inventory { get; private set; } = null!;
+    public PlayerRaycastController Ray { get; private set; } = null!;
     public Transform Root { get; }
 
     public Scene Scene => Sim.Scene;
@@ -96,7 +99,16 @@ public sealed class InteractionStage
 
     public DrawerController Drawer(DrawerPlan plan) => DrawerMaker.Make(Root, materials, plan);
 
-    /// <summary>Puts a key for door <paramref name="door"/> into slot <paramref name="slot"/>, as a placement would.</summary>
+    /// <summary>A box tagged <paramref name="tag"/> carrying <typeparamref name="T"/>, its near face <paramref name="distance"/> metres ahead at eye height.</summary>
+    public T Thing<T>(string tag, float distance = 1.5f, float x = 0f) where T : Behaviour, new()
+    {
+        var thing = new GameObject(tag, Scene) { Tag = tag };
+        thing.Transform.Position = new Vector3(x, Eye.Position.Y, distance + 0.1f);
+        thing.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.2f));
+        return thing.AddComponent<T>();
+    }
+
+    /// <summary>Puts a record of <paramref name="type"/> into slot <paramref name="slot"/>, as a placement would.</summary>
     public Item Give(int slot, ItemType type, int value = 0, int id = DataItem.FirstKey)
     {
         var item = new Item { itemID = id, itemType = type, itemValue = value };

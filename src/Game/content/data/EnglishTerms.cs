@@ -70,6 +70,8 @@ public static class EnglishTerms
         ["Close"] = "Close",
         ["ZoomIn"] = "Look Closer",
         ["ZoomOut"] = "Step Back",
+        ["OpenDrawer"] = "Open / Close",
+        ["Listen"] = "Listen",
         ["InsertCard"] = "Swipe Card",
         ["PlayCasette"] = "Play Cassette",
         ["PullPlank"] = "Pull Plank",

@@ -70,6 +70,8 @@ public static class TurkishTerms
         ["Close"] = "Kapat",
         ["ZoomIn"] = "Yakından Bak",
         ["ZoomOut"] = "Geri Çekil",
+        ["OpenDrawer"] = "Aç / Kapat",
+        ["Listen"] = "Dinle",
         ["InsertCard"] = "Kartı Okut",
         ["PlayCasette"] = "Kaseti Oynat",
         ["PullPlank"] = "Tahtayı Sök",

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Gloomhouse.Game.Interaction;
+using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Input;
+using Gloomhouse.Platform.Services;
+using Gloomhouse.Platform.UI;
+
+namespace Gloomhouse.Game.Content.Fittings;
+
+/// <summary>
+/// Puts the interaction ray on the player's camera and its seven context buttons on the interface, above the examine
+/// buttons in the lower right, each with its key written on it. The keys are free of every other control.
+/// </summary>
+public static class ContextButtonsContent
+{
+    public const Key DoorKey = Key.R;
+    public const Key DrawerKey = Key.G;
+    public const Key KeyCardKey = Key.C;
+    public const Key PlankKey = Key.T;
+    public const Key CassetteKey = Key.V;
+    public const Key TvKey = Key.Y;
+    public const Key SoundKey = Key.H;
+
+    public static readonly Vector2 ButtonSize = new(240, 96);
+
+    private static readonly Vector2 LowerRight = new(1f, 0f);
+
+    public static PlayerRaycastController Add(Scene scene, Platform.Rendering.Camera camera, Transform hud)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(camera);
+        ArgumentNullException.ThrowIfNull(hud);
+        using var construction = scene.Construct();
+        var root = UiFactory.CreateUI("ContextButtons", scene, hud);
+        root.RectTransform!.Stretch();
+        PlayerRaycastController ray = null!;
+        var terms = scene.Runtime.Localization;
+        GameObject Button(string name, string term, Action press, Key key, float x, float y) =>
+            UiFactory.Button(root.Transform, name, terms.Translate(term), press, key, ButtonSize, 30).Anchored(LowerRight, new Vector2(x, y)).GameObject;
+
+        var door = Button("OpenDoorButton", "Open", () => ray.OpenDoor(), DoorKey, -60, 450);
+        var drawer = Button("DrawerButton", "OpenDrawer", () => ray.TriggerDrawer(), DrawerKey, -320, 450);
+        var card = Button("KeyCardButton", "InsertCard", () => ray.KeyCardTrigger(), KeyCardKey, -580, 450);
+        var plank = Button("WoodPlankButton", "PullPlank", () => ray.TriggerWood(), PlankKey, -60, 570);
+        var cassette = Button("VideoPlayerButton", "PlayCasette", () => ray.TriggerVhc(), CassetteKey, -320, 570);
+        var tv = Button("OldTvButton", "TurnOnTv", () => ray.TriggerTv(), TvKey, -580, 570);
+        var sound = Button("SoundButton", "Listen", () => ray.SoundTrigger(), SoundKey, -840, 450);
+        foreach (var hidden in new[] { door, drawer, card, plank, cassette, tv, sound }) hidden.SetActive(false);
+
+        ray = camera.GameObject.AddComponent<PlayerRaycastController>(r =>
+        {
+            r.openDoorButton = door;
+            r.drawerButton = drawer;
+            r.soundButton = sound;
+            r.videoPlayerButton = cassette;
+            r.keyCardButton = card;
+            r.woodPlankButton = plank;
+            r.oldTvButton = tv;
+        });
+        return ray;
+    }
+}
