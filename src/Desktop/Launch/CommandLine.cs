@@ -19,7 +19,8 @@ internal static class CommandLine
           --screenshot PATH@N    save a PNG of the window after frame N (may be repeated)
           --script FILE          play the timed input in FILE, a text file of at most 1 MiB (see below)
           --scene NAME           open the scene NAME first
-          --export-sounds DIR    write every sound of the game as a WAV file into DIR (made if missing), then exit
+          --export-sounds DIR    write every sound of the game as a WAV file, and a list of their levels,
+                                 into DIR (made if missing), then exit
           --help                 show this text
 
         Keys: F11 or Alt+Enter switch between full screen and a window; Esc frees the mouse.

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Gloomhouse.Desktop.Launch;
 using Gloomhouse.Game.Content.Generators.Sounds;
 using Gloomhouse.Game.Content.Generators.Synthesis;
@@ -17,7 +18,7 @@ public sealed class SoundExportTests : IDisposable
 
         Assert.Equal(into, SoundExport.Run(into));
 
-        var written = Directory.GetFiles(into).Select(Path.GetFileName).Order(StringComparer.Ordinal);
+        var written = Directory.GetFiles(into, "*.wav").Select(Path.GetFileName).Order(StringComparer.Ordinal);
         Assert.Equal(SoundLibrary.Names.Select(n => n + ".wav").Order(StringComparer.Ordinal), written);
         foreach (var name in SoundLibrary.Names)
             Assert.Equal(WavWriter.ToBytes(SoundLibrary.Shared.Get(name)), File.ReadAllBytes(Path.Combine(into, name + ".wav")));
@@ -30,7 +31,22 @@ public sealed class SoundExportTests : IDisposable
         var first = File.ReadAllBytes(Path.Combine(folder, SoundLibrary.Names[0] + ".wav"));
         SoundExport.Run(folder);
         Assert.Equal(first, File.ReadAllBytes(Path.Combine(folder, SoundLibrary.Names[0] + ".wav")));
-        Assert.Equal(SoundLibrary.Names.Count, Directory.GetFiles(folder).Length);
+        Assert.Equal(SoundLibrary.Names.Count + 1, Directory.GetFiles(folder).Length);
+    }
+
+    [Fact]
+    public void TheListGivesEachClipsCategoryLoudnessTruePeakAndOffset()
+    {
+        SoundExport.Run(folder);
+
+        var lines = File.ReadAllLines(Path.Combine(folder, SoundExport.ListName));
+        Assert.Equal("clip\tcategory\tloudness LUFS\ttrue peak dBTP\tDC", lines[0]);
+        Assert.Equal(SoundLibrary.Names, lines.Skip(1).Select(l => l.Split('\t')[0]));
+        var door = lines.Single(l => l.StartsWith("doorOpen\t", StringComparison.Ordinal)).Split('\t');
+        Assert.Equal("door", door[1]);
+        Assert.Equal(SoundCategory.Door.Target, float.Parse(door[2], CultureInfo.InvariantCulture), 1f);
+        Assert.True(float.Parse(door[3], CultureInfo.InvariantCulture) <= Mastering.Ceiling);
+        Assert.StartsWith("scream (short-term)\t", lines.Single(l => l.StartsWith("scream\t", StringComparison.Ordinal)).Split('\t', 2)[1]);
     }
 
     [Theory]

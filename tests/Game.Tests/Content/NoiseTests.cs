@@ -5,7 +5,7 @@ namespace Gloomhouse.Game.Tests.Content;
 
 public sealed class NoiseTests
 {
-    private const int Count = 22050;
+    private const int Count = Synth.SampleRate;
 
     [Fact]
     public void Noise_of_one_seed_is_the_same_every_time_and_another_seed_differs()

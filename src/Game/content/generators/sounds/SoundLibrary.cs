@@ -9,34 +9,30 @@ namespace Gloomhouse.Game.Content.Generators.Sounds;
 /// </summary>
 public sealed class SoundLibrary
 {
-    // Ends are ramped this long so that no clip starts or stops with a click.
-    private const float FadeInSeconds = 0.002f;
-    private const float LongestFadeOut = 0.02f;
-
-    // The name, recipe and target peak of every clip; the peaks balance the clips against each other.
-    private static readonly (string Name, Func<float[]> Make, float Peak)[] Recipes =
+    // The name, recipe and category of every clip; the category sets how loud the clip is made.
+    private static readonly (string Name, Func<float[]> Make, SoundCategory Category)[] Recipes =
     [
-        ("pickSound", HandSounds.PickUp, 0.5f),
-        ("doorOpen", DoorSounds.Open, 0.8f),
-        ("doorLocked", DoorSounds.Locked, 0.8f),
-        ("drawerSoundOpen", DoorSounds.DrawerOpen, 0.6f),
-        ("drawerSoundClose", DoorSounds.DrawerClose, 0.7f),
-        ("keypadClick", ElectronicSounds.KeyClick, 0.5f),
-        ("keypadGranted", ElectronicSounds.Granted, 0.6f),
-        ("keypadError", ElectronicSounds.Error, 0.6f),
-        ("vhsButton", MachineSounds.Button, 0.6f),
-        ("vhsEject", MachineSounds.Eject, 0.7f),
-        ("batteryIn", HandSounds.BatteryIn, 0.6f),
-        ("tapClick", HandSounds.Tap, 0.6f),
-        ("escapeZombie", VoiceSounds.Growl, 0.9f),
-        ("breath", VoiceSounds.Breath, 0.7f),
-        ("wolfHowl", VoiceSounds.WolfHowl, 0.8f),
-        ("scream", VoiceSounds.Scream, 0.95f),
-        ("footstep0", () => FootstepSounds.Step(0), 0.5f),
-        ("footstep1", () => FootstepSounds.Step(1), 0.5f),
-        ("footstep2", () => FootstepSounds.Step(2), 0.5f),
-        ("footstep3", () => FootstepSounds.Step(3), 0.5f),
-        ("plankPull", PlankSounds.Pull, 0.8f),
+        ("pickSound", HandSounds.PickUp, SoundCategory.Hand),
+        ("doorOpen", DoorSounds.Open, SoundCategory.Door),
+        ("doorLocked", DoorSounds.Locked, SoundCategory.Door),
+        ("drawerSoundOpen", DoorSounds.DrawerOpen, SoundCategory.Door),
+        ("drawerSoundClose", DoorSounds.DrawerClose, SoundCategory.Door),
+        ("keypadClick", ElectronicSounds.KeyClick, SoundCategory.Interface),
+        ("keypadGranted", ElectronicSounds.Granted, SoundCategory.Interface),
+        ("keypadError", ElectronicSounds.Error, SoundCategory.Interface),
+        ("vhsButton", MachineSounds.Button, SoundCategory.Interface),
+        ("vhsEject", MachineSounds.Eject, SoundCategory.Interface),
+        ("batteryIn", HandSounds.BatteryIn, SoundCategory.Hand),
+        ("tapClick", HandSounds.Tap, SoundCategory.Hand),
+        ("escapeZombie", VoiceSounds.Growl, SoundCategory.Creature),
+        ("breath", VoiceSounds.Breath, SoundCategory.Hand),
+        ("wolfHowl", VoiceSounds.WolfHowl, SoundCategory.Distant),
+        ("scream", VoiceSounds.Scream, SoundCategory.Scream),
+        ("footstep0", () => FootstepSounds.Step(0), SoundCategory.Footstep),
+        ("footstep1", () => FootstepSounds.Step(1), SoundCategory.Footstep),
+        ("footstep2", () => FootstepSounds.Step(2), SoundCategory.Footstep),
+        ("footstep3", () => FootstepSounds.Step(3), SoundCategory.Footstep),
+        ("plankPull", PlankSounds.Pull, SoundCategory.Door),
     ];
 
     // The recipes list the emitter service's clips first.
@@ -77,6 +73,11 @@ public sealed class SoundLibrary
     public IReadOnlyList<AudioClip> Footsteps =>
         footsteps ??= Enumerable.Range(0, FootstepSounds.Variations).Select(i => Get($"footstep{i}")).ToArray();
 
+    /// <summary>The category of the clip named <paramref name="name"/>, which sets its loudness.</summary>
+    /// <exception cref="KeyNotFoundException">No clip has that name.</exception>
+    public static SoundCategory CategoryOf(string name) =>
+        Array.Find(Recipes, r => r.Name == name).Category ?? throw new KeyNotFoundException($"There is no sound named '{name}'.");
+
     /// <summary>Every clip, made now if not yet made, in the order of <see cref="Names"/>.</summary>
     public IReadOnlyList<AudioClip> All => Names.Select(Get).ToArray();
 
@@ -105,11 +106,10 @@ public sealed class SoundLibrary
         return true;
     }
 
-    private static AudioClip Make((string Name, Func<float[]> Make, float Peak) recipe)
+    private static AudioClip Make((string Name, Func<float[]> Make, SoundCategory Category) recipe)
     {
-        float[] samples = recipe.Make();
-        Mix.Normalize(samples, recipe.Peak);
-        Mix.Fade(samples, FadeInSeconds, Math.Min(LongestFadeOut, Synth.Seconds(samples.Length) * 0.1f));
+        var category = recipe.Category;
+        float[] samples = Mastering.Finish(recipe.Make(), category.Target, s => category.Measure(s, Synth.SampleRate));
         return new AudioClip(recipe.Name, samples, Synth.SampleRate);
     }
 }

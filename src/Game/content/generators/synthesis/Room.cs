@@ -9,6 +9,7 @@ public sealed class Room
     // Delays in samples at 22050 Hz, of unequal lengths that are no multiples of each other, so the echoes never pile up into one pitch.
     private static readonly int[] CombDelays = [558, 594, 638, 678, 711, 746];
     private static readonly int[] AllPassDelays = [278, 220, 112];
+    private const float DelayRate = 22050f;
 
     /// <param name="size">Scales the delays: 1 is a furnished room, larger is a bigger space.</param>
     /// <param name="feedback">How long the tail lasts, below 1.</param>
@@ -53,7 +54,7 @@ public sealed class Room
         return output;
     }
 
-    private int Scaled(int delay) => Math.Max(1, (int)(delay * Size));
+    private int Scaled(int delay) => Math.Max(1, (int)(delay * Size * Synth.SampleRate / DelayRate));
 
     private void Comb(float[] input, float[] sum, int delay, int preDelay)
     {

@@ -4,10 +4,10 @@ namespace Gloomhouse.Game.Content.Generators.Synthesis;
 public static class Synth
 {
     /// <summary>
-    /// Half of CD rate: the house's sounds carry little above 10 kHz, and the lower rate keeps
-    /// start-up synthesis quick.
+    /// CD rate, so that the clicks, hiss and the grain of boards and soles keep their air above 11 kHz;
+    /// every player and mixer takes it as it is.
     /// </summary>
-    public const int SampleRate = 22050;
+    public const int SampleRate = 44100;
 
     /// <summary>The number of samples in <paramref name="seconds"/>, never negative.</summary>
     public static int Samples(float seconds) => Math.Max(0, (int)MathF.Round(seconds * SampleRate));

@@ -1,0 +1,60 @@
+using Gloomhouse.Game.Content.Generators.Synthesis;
+
+namespace Gloomhouse.Game.Content.Generators.Sounds;
+
+/// <summary>
+/// A kind of sound and the loudness every clip of that kind is made to, so that clips are balanced by how
+/// loud they sound rather than by their loudest sample. The targets are in LUFS, integrated over the clip;
+/// the scream's is its loudest three seconds, since it is meant to hit hard at once.
+/// </summary>
+public sealed class SoundCategory
+{
+    private SoundCategory(string name, float target, bool shortTerm = false, bool loops = false)
+    {
+        Name = name;
+        Target = target;
+        ShortTerm = shortTerm;
+        Loops = loops;
+    }
+
+    /// <summary>Keypads, machines and the other things the player works: clear, never startling.</summary>
+    public static SoundCategory Interface { get; } = new("interface", -20f);
+
+    /// <summary>What the player's own hands and breath do, close to the ears.</summary>
+    public static SoundCategory Hand { get; } = new("hand", -20f);
+
+    /// <summary>Doors, drawers and boards: the house answering the player, a little louder than the hand.</summary>
+    public static SoundCategory Door { get; } = new("door", -18f);
+
+    /// <summary>The player's steps, heard all the time and so kept under everything else.</summary>
+    public static SoundCategory Footstep { get; } = new("footstep", -22f);
+
+    /// <summary>Sounds from far away, outside the house.</summary>
+    public static SoundCategory Distant { get; } = new("distant", -24f);
+
+    /// <summary>The creature's voice close by: louder than the house, quieter than a scare.</summary>
+    public static SoundCategory Creature { get; } = new("creature", -16f);
+
+    /// <summary>The scares: as loud as the ceiling lets them be, measured short-term.</summary>
+    public static SoundCategory Scream { get; } = new("scream", -10f, shortTerm: true);
+
+    /// <summary>A sound that plays on and on, quietly beneath the rest; its end runs into its start, so it need not fade.</summary>
+    public static SoundCategory Ambience { get; } = new("ambience", -28f, loops: true);
+
+    public string Name { get; }
+
+    /// <summary>The loudness in LUFS that the category's clips are made to.</summary>
+    public float Target { get; }
+
+    /// <summary>Whether the target is the loudest short-term reading instead of the integrated loudness.</summary>
+    public bool ShortTerm { get; }
+
+    /// <summary>Whether the category's clips play in a loop.</summary>
+    public bool Loops { get; }
+
+    /// <summary>The loudness of <paramref name="samples"/> as this category reads it, in LUFS.</summary>
+    public float Measure(float[] samples, int sampleRate) =>
+        ShortTerm ? Loudness.MaxShortTerm(samples, sampleRate) : Loudness.Integrated(samples, sampleRate);
+
+    public override string ToString() => Name;
+}
