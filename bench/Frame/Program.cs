@@ -40,6 +40,9 @@ public static class Program
             var (perFrame, bytes, collections) = AllocationMeter.Measure(stage, AllocationFrames);
             Console.WriteLine($"  {stage.Title,-16} {perFrame,9:0.0} bytes a frame ({bytes} bytes over {AllocationFrames} frames, {collections} collections)");
         }
+
+        Console.WriteLine();
+        PathQuery.Report();
         return 0;
     }
 }

@@ -138,6 +138,16 @@ public sealed class PhysicsWorld : ISubsystem
         QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
         queries.CheckSphere(position, radius, layerMask, queryTriggerInteraction);
 
+    /// <summary>Every collider placed in the world now, waiting ones placed first; for the navigation bake.</summary>
+    internal IReadOnlyList<Collider> PlacedColliders
+    {
+        get
+        {
+            SyncTransforms();
+            return colliders.Attached;
+        }
+    }
+
     /// <summary>The Jitter world, or null while the scene has nothing physical.</summary>
     internal World? World => native?.World;
 

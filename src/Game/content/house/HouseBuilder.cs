@@ -25,6 +25,7 @@ public static class HouseBuilder
         var dressing = new HouseDressing(pieces, scene, root.Transform);
         GroundFloorFurnishings.Place(dressing);
         UpperFloorFurnishings.Place(dressing);
+        HouseNavigation.Request(scene);
         var rooms = HouseRooms.All.ToDictionary(r => r.Name, r => r.WaypointAt);
         return new HouseLayout(root, HouseTour.Spawn, HouseTour.SpawnYaw, rooms, HouseTour.Points, HouseFlights.All, dressing.Anchors.ByName, pieces.Count);
     }
