@@ -18,7 +18,7 @@ public sealed class FolderOrderTests
         ["Content.Generators"],
         ["Content.Data", "Content.House"],
         ["Content.Character", "Content.Level"],
-        ["Content.Items", "Content.Fittings"],
+        ["Content.Items", "Content.Fittings", "Content.Scares"],
         ["Content"]);
 
     [Fact]

@@ -30,6 +30,12 @@ public sealed class SoundLibraryTests
         { "footstep2", 0.2f, 0.4f },
         { "footstep3", 0.2f, 0.4f },
         { "plankPull", 0.8f, 1.6f },
+        { "scareZombie", 1f, 2f },
+        { "scareMonkey", 0.9f, 1.6f },
+        { "scareRat", 1f, 1.8f },
+        { "scareFallout", 1.4f, 2.2f },
+        { "scareCrash", 0.8f, 1.5f },
+        { "scareBook", 0.8f, 1.4f },
     };
 
     public static TheoryData<string> Names => new(SoundLibrary.Names);
@@ -122,6 +128,7 @@ public sealed class SoundLibraryTests
             library.KeypadClick, library.KeypadGranted, library.KeypadError, library.VhsButton, library.VhsEject,
             library.BatteryIn, library.TapClick, library.EscapeZombie, library.Breath, library.WolfHowl, library.Scream,
             .. library.Footsteps, library.PlankPull,
+            library.ScareZombie, library.ScareMonkey, library.ScareRat, library.ScareFallout, library.ScareCrash, library.ScareBook,
         ];
 
         Assert.Equal(SoundLibrary.Names, byProperty.Select(c => c.Name));

@@ -33,6 +33,12 @@ public sealed class SoundLibrary
         ("footstep2", () => FootstepSounds.Step(2), SoundCategory.Footstep),
         ("footstep3", () => FootstepSounds.Step(3), SoundCategory.Footstep),
         ("plankPull", PlankSounds.Pull, SoundCategory.Door),
+        ("scareZombie", ScareSounds.Roar, SoundCategory.Scream),
+        ("scareMonkey", ScareSounds.Screech, SoundCategory.Scream),
+        ("scareRat", ScareSounds.Squeak, SoundCategory.Scream),
+        ("scareFallout", ScareSounds.Shriek, SoundCategory.Scream),
+        ("scareCrash", ScareSounds.Crash, SoundCategory.Door),
+        ("scareBook", ScareSounds.BookFall, SoundCategory.Door),
     ];
 
     // The recipes list the emitter service's clips first.
@@ -68,6 +74,12 @@ public sealed class SoundLibrary
     public AudioClip WolfHowl => Get("wolfHowl");
     public AudioClip Scream => Get("scream");
     public AudioClip PlankPull => Get("plankPull");
+    public AudioClip ScareZombie => Get("scareZombie");
+    public AudioClip ScareMonkey => Get("scareMonkey");
+    public AudioClip ScareRat => Get("scareRat");
+    public AudioClip ScareFallout => Get("scareFallout");
+    public AudioClip ScareCrash => Get("scareCrash");
+    public AudioClip ScareBook => Get("scareBook");
 
     /// <summary>The steps on wooden floors, to be picked from at random while walking.</summary>
     public IReadOnlyList<AudioClip> Footsteps =>
