@@ -16,7 +16,8 @@ namespace Gloomhouse.Bench.Soak;
 /// <summary>
 /// Plays the level as a restless player would, every choice drawn from a seed: walks the house's tour up and down
 /// its stairs and jumps now and then, looks around, examines what lies near and takes it or puts it back, opens the
-/// inventory to use or discard what it holds, picks quick slots, presses stray keys and pauses. It also stands in
+/// inventory to use or discard what it holds, picks quick slots, presses stray keys, clicks the buttons on the screen
+/// and pauses. It also stands in
 /// for the desktop host, which holds the mouse whenever the game asks for it.
 /// </summary>
 /// <remarks>
@@ -136,7 +137,8 @@ public sealed class RandomPlayer
         if (roll < 0.72) return Count("inventory panel", Panel());
         if (roll < 0.80) return Count("quick slot", Tap(QuickKeys[random.Next(QuickKeys.Length)]));
         if (roll < 0.88) return Count("pause", Pause(random.Next(5, 200)));
-        if (roll < 0.94) return Count("stray key", Tap(StrayKeys[random.Next(StrayKeys.Length)]));
+        if (roll < 0.92) return Count("stray key", Tap(StrayKeys[random.Next(StrayKeys.Length)]));
+        if (roll < 0.96) return Count("button clicked", ClickButton());
         return Count("stand", Wait(random.Next(10, 100)));
     }
 
@@ -151,9 +153,8 @@ public sealed class RandomPlayer
     /// <summary>Walks a few legs of the tour, on from the point it last made for, and turns back at either end or on a whim.</summary>
     private IEnumerable<object?> Walk(int legs)
     {
-        // Time stands still while something is held up to be examined, and nothing walks until it is put back.
-        if (sim.Runtime.Time.TimeScale == 0f)
-            foreach (var frame in Tap(ExamineContent.PutBackKey)) yield return frame;
+        // Nothing walks while the game is paused, the panel is open or something is held up to be examined.
+        foreach (var frame in Settle()) yield return frame;
         for (int leg = 0; leg < legs; leg++)
         {
             var to = tour[tourIndex];
@@ -265,6 +266,20 @@ public sealed class RandomPlayer
         }
         foreach (var frame in Tap(toggle)) yield return frame;
     }
+
+    /// <summary>Clicks one of the buttons on the screen, as on the phone, but none that leaves the level or the game.</summary>
+    private IEnumerable<object?> ClickButton()
+    {
+        var shown = new List<RectTransform>();
+        foreach (var button in sim.Scene.FindObjectsOfType<Button>())
+            if (button.IsInteractable() && button.Transform is RectTransform rect && !Leaves(button.GameObject.Name)) shown.Add(rect);
+        if (shown.Count == 0) return Wait(1);
+        return Click(RectGeometry.ScreenCenter(shown[random.Next(shown.Count)]));
+    }
+
+    /// <summary>The buttons that go to the menu (a fresh level, for now), quit, or ask for an advert; the loads soak the first.</summary>
+    private static bool Leaves(string name) =>
+        name.Contains("MainMenu", StringComparison.Ordinal) || name.Contains("Quit", StringComparison.Ordinal) || name.Contains("Continue", StringComparison.Ordinal);
 
     private RectTransform? RandomSlot()
     {
