@@ -1,3 +1,4 @@
+using Gloomhouse.Game.Content.Menu;
 using Gloomhouse.Platform.Core;
 
 namespace Gloomhouse.Game.Content;
@@ -7,6 +8,7 @@ public static class GameScenes
 {
     public static void Register(SceneManager scenes)
     {
-        scenes.Register(LevelScene.Name, LevelScene.Build);
+        scenes.Register(MenuScene.Name, MenuScene.Build);
+        scenes.RegisterInPieces(LevelScene.Name, LevelScene.Pieces);
     }
 }

@@ -9,7 +9,7 @@ namespace Gloomhouse.Game.Content;
 public static class GameSetup
 {
     /// <summary>The scene the game opens on.</summary>
-    public const string FirstScene = LevelScene.Name;
+    public const string FirstScene = Menu.MenuScene.Name;
 
     public static void Configure(Runtime runtime)
     {

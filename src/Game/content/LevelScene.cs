@@ -14,17 +14,23 @@ public static class LevelScene
 {
     public const string Name = "Level";
 
-    public static void Build(Scene scene)
+    /// <summary>The level a piece at a time, so that a load in the background can build one piece a frame.</summary>
+    public static IEnumerable<object?> Pieces(Scene scene)
     {
         var house = House.HouseBuilder.Build(scene);
+        yield return null;
         SoundServiceContent.Add(scene);
         var catalogue = ItemCatalogueContent.Add(scene);
+        yield return null;
         var hud = UiFactory.Canvas(scene, "Hud");
         var player = PlayerContent.Add(scene, house.Spawn, house.SpawnYaw, hud.Transform);
+        yield return null;
         GameManagerContent.Add(scene, hud.Transform);
         NotificationContent.Add(scene, hud.Transform);
         var hand = HandContent.Add(scene, player.HandAnchor, HandContent.BatteryBar(hud.Transform));
+        yield return null;
         var inventory = InventoryViewsContent.Add(scene, hud.Transform, hand, catalogue, player);
+        yield return null;
         CollectablesContent.Add(scene, house.Anchors);
         ScaresContent.Add(scene);
         ExamineContent.Add(scene, player, hud.Transform, inventory);

@@ -32,8 +32,8 @@ public sealed class Scene
     /// <summary>Scheduled calls, coroutines and real-time waits of this scene's behaviours.</summary>
     public Scheduler Scheduler { get; }
 
-    /// <summary>The scaled time at which the scene was made, from which its fixed steps count.</summary>
-    internal double StartTime { get; }
+    /// <summary>The scaled time at which the scene was shown, from which its fixed steps count.</summary>
+    internal double StartTime { get; private set; }
 
     /// <summary>How many fixed steps the scene has had, counted after their FixedUpdate.</summary>
     internal long FixedSteps { get; set; }
@@ -60,6 +60,9 @@ public sealed class Scene
     public T? FindSubsystem<T>() where T : class => subsystems.Find<T>();
 
     internal void RunSubsystems(FrameStep step) => subsystems.Run(step);
+
+    /// <summary>Counts the fixed steps from now, for a scene built over the frames before it was shown.</summary>
+    internal void RestartClock() => StartTime = Runtime.Time.ScaledTime;
 
     public readonly struct ConstructionScope : IDisposable
     {

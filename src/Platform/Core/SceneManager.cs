@@ -1,14 +1,20 @@
+using System.Collections;
+
 namespace Gloomhouse.Platform.Core;
 
 /// <summary>
-/// Scenes by name. A load asked for during a frame replaces the current scene at the start of the next frame;
-/// an asynchronous load does the same but can be held back until its activation is allowed.
+/// Scenes by name. A load asked for during a frame replaces the current scene at the start of the next frame. An
+/// asynchronous load builds the new scene beside the current one, a piece of its builder each frame, so the current
+/// scene goes on drawing; it replaces the current one once built and allowed to activate.
 /// </summary>
 public sealed class SceneManager
 {
-    private readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
+    private static readonly object[] OnePiece = [];
+
+    private readonly Dictionary<string, Func<Scene, IEnumerable>> builders = new(StringComparer.Ordinal);
     private readonly Runtime runtime;
     private SceneLoad? pending;
+    private bool pendingIsAsync;
 
     internal SceneManager(Runtime runtime) => this.runtime = runtime;
 
@@ -20,8 +26,22 @@ public sealed class SceneManager
     /// <summary>Raised after a scene has been built and woken, before its first Start.</summary>
     public event Action<Scene>? SceneLoaded;
 
-    /// <summary>Registers the code that builds the scene called <paramref name="name"/>.</summary>
+    /// <summary>Registers the code that builds the scene called <paramref name="name"/> in one go.</summary>
     public void Register(string name, Action<Scene> builder)
+    {
+        ArgumentNullException.ThrowIfNull(builder);
+        RegisterInPieces(name, scene =>
+        {
+            builder(scene);
+            return OnePiece;
+        });
+    }
+
+    /// <summary>
+    /// Registers a builder that yields after each piece of the scene, so that an asynchronous load can spread the
+    /// building over frames; a load that replaces the scene at once builds every piece in one go.
+    /// </summary>
+    public void RegisterInPieces(string name, Func<Scene, IEnumerable> builder)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         builders[name] = builder ?? throw new ArgumentNullException(nameof(builder));
@@ -30,14 +50,21 @@ public sealed class SceneManager
     public bool Has(string name) => builders.ContainsKey(name);
 
     /// <summary>Replaces the current scene with <paramref name="name"/> at the start of the next frame.</summary>
-    public void LoadScene(string name) => pending = new SceneLoad(Check(name));
+    public void LoadScene(string name) => Replace(new SceneLoad(Check(name)), async: false);
 
-    /// <summary>Like <see cref="LoadScene"/>, but the old scene goes on until the load is done and allowed to activate.</summary>
+    /// <summary>Like <see cref="LoadScene"/>, but the old scene goes on until the new one is built and allowed to activate.</summary>
     public SceneLoad LoadSceneAsync(string name)
     {
         var load = new SceneLoad(Check(name));
-        pending = load;
+        Replace(load, async: true);
         return load;
+    }
+
+    private void Replace(SceneLoad load, bool async)
+    {
+        pending?.Abandon();
+        pending = load;
+        pendingIsAsync = async;
     }
 
     private string Check(string name) =>
@@ -45,22 +72,40 @@ public sealed class SceneManager
 
     internal void CreateEmpty() => Current = new Scene("Empty", runtime);
 
-    /// <summary>Carries out a pending load, if one is due.</summary>
+    /// <summary>Carries out a pending load, or the next piece of it, if one is due.</summary>
     internal void ApplyPending()
     {
         if (pending is null) return;
-        if (!pending.AllowSceneActivation)
-        {
-            pending.Progress = 0.9f;
-            return;
-        }
         var load = pending;
+        var builder = builders[load.SceneName];
+        if (pendingIsAsync)
+        {
+            load.BuildPiece(runtime, builder);
+            if (!load.IsBuilt || !load.AllowSceneActivation) return;
+            UnloadCurrent();
+        }
+        else
+        {
+            // The old scene goes first, so that it is not kept alive beside the new one while that is built.
+            UnloadCurrent();
+            while (!load.IsBuilt) load.BuildPiece(runtime, builder);
+        }
         pending = null;
+        Activate(load);
+    }
+
+    private void UnloadCurrent()
+    {
         Current.Unload();
         runtime.OnSceneUnloaded();
-        var scene = new Scene(load.SceneName, runtime);
+    }
+
+    private void Activate(SceneLoad load)
+    {
+        var scene = load.Building!;
         Current = scene;
-        using (scene.Construct()) builders[load.SceneName](scene);
+        scene.RestartClock();
+        load.Wake();
         load.Complete();
         SceneLoaded?.Invoke(scene);
     }

@@ -203,14 +203,13 @@ public sealed class GameManagerTests
     [Theory]
     [InlineData("PausePanel", "MainMenuButton")]
     [InlineData("GameOverPanel", "GameOverMainMenuButton")]
-    public void WithoutAMenuTheMainMenuButtonsStartTheLevelAfresh(string panelName, string buttonName)
+    public void TheMainMenuButtonsLeaveTheLevelForTheMenuWithTimeRunning(string panelName, string buttonName)
     {
         var sim = new Simulation(new RuntimeOptions { ThrowOnError = true, Log = new MemoryLog() });
         Gloomhouse.Game.Content.GameSetup.Configure(sim.Runtime);
         sim.Load(Gloomhouse.Game.Content.LevelScene.Name);
         sim.Frames(3);
         var before = sim.Scene;
-        GameManager.Instance.SetFirstTime = 42f;
         var panel = before.Objects.Single(o => o.Name == panelName);
         panel.SetActive(true);
         GameManager.Instance.PauseOn();
@@ -220,11 +219,10 @@ public sealed class GameManagerTests
         sim.Click(RectGeometry.ScreenCenter((RectTransform)button));
         sim.Frame();
 
-        Assert.NotSame(before, sim.Scene);
-        Assert.Equal(Gloomhouse.Game.Content.LevelScene.Name, sim.Scene.Name);
-        Assert.Same(sim.Scene, GameManager.Instance.Scene);
+        Assert.Equal(GameManager.MainMenuScene, sim.Scene.Name);
+        Assert.NotNull(sim.Scene.FindObjectOfType<MainMenu>());
+        Assert.False(before.IsLoaded);
         Assert.Equal(1f, sim.Runtime.Time.TimeScale);
-        Assert.True(GameManager.Instance.SetFirstTime > 42f, "The new level's clock starts from its full time.");
     }
 
     [Fact]

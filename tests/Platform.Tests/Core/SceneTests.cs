@@ -53,6 +53,66 @@ public sealed class SceneTests
         Assert.Equal("Two", sim.Scene.Name);
     }
 
+    private static IEnumerable<object?> ThreePieces(Scene scene, List<string> journal)
+    {
+        for (int i = 1; i <= 3; i++)
+        {
+            new GameObject($"piece{i}", scene).AddComponent<Recorder>(r => r.Journal = journal);
+            journal.Add($"built {i}");
+            yield return null;
+        }
+    }
+
+    [Fact]
+    public void AnAsynchronousLoadBuildsAPieceEachFrameWhileTheOldSceneGoesOnAndWakesTheNewOneAtTheSwitch()
+    {
+        RegisterScenes();
+        sim.Runtime.Scenes.RegisterInPieces("Pieces", s => ThreePieces(s, journal));
+        sim.Load("One");
+        sim.Frame();
+        var load = sim.Runtime.Scenes.LoadSceneAsync("Pieces");
+        journal.Clear();
+
+        sim.Frames(3);
+        Assert.Equal("One", sim.Scene.Name);
+        Assert.Equal(3, load.PiecesBuilt);
+        Assert.Equal(new[] { "built 1", "one.Update", "built 2", "one.Update", "built 3", "one.Update" }, journal.Where(l => l.StartsWith("built", StringComparison.Ordinal) || l == "one.Update"));
+
+        journal.Clear();
+        sim.Frame();
+        Assert.True(load.IsDone);
+        Assert.Equal("Pieces", sim.Scene.Name);
+        Assert.Equal(new[] { "one.OnDisable", "one.OnDestroy", "piece1.Awake", "piece1.OnEnable", "piece2.Awake" }, journal.Take(5));
+        Assert.Equal(3, sim.Scene.Objects.Count);
+    }
+
+    [Fact]
+    public void ALoadAskedForDuringAnAsynchronousOneDropsWhatWasBuiltOfIt()
+    {
+        RegisterScenes();
+        sim.Runtime.Scenes.RegisterInPieces("Pieces", s => ThreePieces(s, journal));
+        sim.Load("One");
+        var abandoned = sim.Runtime.Scenes.LoadSceneAsync("Pieces");
+        sim.Frames(2);
+        journal.Clear();
+
+        sim.Runtime.Scenes.LoadScene("Two");
+        sim.Frame();
+
+        Assert.Equal("Two", sim.Scene.Name);
+        Assert.False(abandoned.IsDone);
+        Assert.DoesNotContain(journal, l => l.StartsWith("piece", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ALoadThatReplacesTheSceneAtOnceBuildsAllItsPieces()
+    {
+        sim.Runtime.Scenes.RegisterInPieces("Pieces", s => ThreePieces(s, journal));
+        sim.Load("Pieces");
+        Assert.Equal(3, sim.Scene.Objects.Count);
+        Assert.Equal(new[] { "built 1", "built 2", "built 3", "piece1.Awake" }, journal.Take(4));
+    }
+
     [Fact]
     public void LoadingAnUnknownSceneIsRefusedAtOnce()
     {

@@ -43,6 +43,7 @@ public static class EnglishTerms
         ["BatteryInfo"] = "Recharges your flashlight.",
 
         // Menus and buttons.
+        ["MenuTagline"] = "The house remembers everyone who enters.",
         ["Play"] = "Play",
         ["Options"] = "Options",
         ["Resolution"] = "Resolution",

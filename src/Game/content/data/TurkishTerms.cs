@@ -43,6 +43,7 @@ public static class TurkishTerms
         ["BatteryInfo"] = "Fenerinin pilini doldurur.",
 
         // Menus and buttons.
+        ["MenuTagline"] = "Ev, içeri giren herkesi hatırlar.",
         ["Play"] = "Oyna",
         ["Options"] = "Ayarlar",
         ["Resolution"] = "Çözünürlük",
