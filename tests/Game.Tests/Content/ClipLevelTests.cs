@@ -6,12 +6,18 @@ namespace Gloomhouse.Game.Tests.Content;
 
 /// <summary>
 /// The rules every clip of the library keeps, whoever adds it: as loud as its category, under the true-peak
-/// ceiling, centred on zero, at a rate with room for the highs.
+/// ceiling, centred on zero, at a rate with room for the highs, and never cut off while it still rings.
 /// </summary>
 public sealed class ClipLevelTests
 {
     // An offset of a thousandth of full scale, -60 dB, is far below any thump that can be heard.
     private const float MostDc = 0.001f;
+
+    // The stretch at the end of a clip that must already be silent, longer than the last ramp of a clip.
+    private const float EndSeconds = 0.05f;
+
+    // A ringing tail falls from -45 to -60 dBFS over longer than this; a cut falls at once.
+    private const float FallSeconds = 0.02f;
 
     public static TheoryData<string> Names => new(SoundLibrary.Names);
 
@@ -35,6 +41,25 @@ public sealed class ClipLevelTests
 
         Assert.InRange(Loudness.Dc(clip.Samples), -MostDc, MostDc);
         Assert.Contains(clip.Frequency, new[] { 44100, 48000 });
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Clip_rings_out_under_minus_sixty_dbfs_before_it_ends(string name)
+    {
+        AudioClip clip = SoundLibrary.Shared.Get(name);
+        if (SoundLibrary.CategoryOf(name).Loops) return;
+        float[] samples = clip.Samples;
+
+        float[] end = samples[^Math.Min(samples.Length, Synth.Samples(EndSeconds))..];
+        // A tail that rings out is already faint just before it falls under -60 dBFS; one that is cut is loud there.
+        int last = Array.FindLastIndex(samples, s => MathF.Abs(s) > Loudness.Gain(-60f));
+        float[] beforeSilence = samples[Math.Max(0, last - Synth.Samples(FallSeconds))..(last + 1)];
+
+        Assert.True(Mix.Peak(end) <= Loudness.Gain(-60f),
+            $"{name} ends at {Loudness.Decibels(Mix.Peak(end)):F1} dBFS in its last {EndSeconds * 1000:F0} ms.");
+        Assert.True(Mix.Peak(beforeSilence) <= Loudness.Gain(-45f),
+            $"{name} is cut off: it stops from {Loudness.Decibels(Mix.Peak(beforeSilence)):F1} dBFS at {Synth.Seconds(last):F2} s.");
     }
 
     [Fact]

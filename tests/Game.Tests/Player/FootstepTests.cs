@@ -33,8 +33,8 @@ public sealed class FootstepTests
         Assert.True(heard.Count > 50, $"Only {heard.Count} steps were heard.");
         for (int i = 1; i < heard.Count; i++) Assert.NotSame(heard[i - 1], heard[i]);
         Assert.Equal(FootstepSounds.Variations, heard.Distinct().Count());
-        // Each step has played out before the next one: the source holds the last one at most.
-        Assert.InRange(stage.Player.GetComponent<AudioSource>()!.Voices.Count, 0, 1);
+        // A step's echo may still ring under the next step, but the voices never pile up beyond the last two.
+        Assert.InRange(stage.Player.GetComponent<AudioSource>()!.Voices.Count, 0, 2);
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public static class DoorSounds
         Curve rate = Curve.From(20f).LineTo(0.25f, 45f).LineTo(0.5f, 90f).ExpTo(0.7f, 210f).ExpTo(0.85f, 140f)
             .ExpTo(1.05f, 240f).ExpTo(1.3f, 80f).ExpTo(1.55f, 30f);
         Mix.Add(output, Creak(random, 1.55f, rate, 1f), 0.18f, 0.8f);
-        return Mix.Resize(Room.House.Apply(output, 1f, 0.35f), output.Length);
+        return Room.House.RingOut(output, 1f, 0.35f);
     }
 
     /// <summary>The handle of a locked door tried three times: metal clunks against the stuck latch.</summary>
@@ -33,7 +33,7 @@ public static class DoorSounds
         Mix.Add(output, HandleClunk(random, 1f), 0.003f);
         Mix.Add(output, HandleClunk(random, 1.04f), 0.21f, 0.85f);
         Mix.Add(output, HandleClunk(random, 0.97f), 0.43f, 0.95f);
-        return Mix.Resize(Room.House.Apply(output, 1f, 0.3f), output.Length);
+        return Room.House.RingOut(output, 1f, 0.3f);
     }
 
     /// <summary>A drawer pulled out: wood rubbing on wood, rising, until it reaches its stop.</summary>
@@ -45,7 +45,7 @@ public static class DoorSounds
         Mix.Multiply(slide, Curve.From(0f).LineTo(0.05f, 0.4f).LineTo(0.55f, 1f).LineTo(0.62f, 0f));
         Mix.Add(output, slide);
         Mix.Add(output, WoodKnock(random, 1.2f), 0.6f, 0.3f);
-        return Mix.Resize(Room.House.Apply(output, 1f, 0.3f), output.Length);
+        return Room.House.RingOut(output, 1f, 0.3f);
     }
 
     /// <summary>A drawer pushed in: the same rubbing, falling, ended by the thud of the front against the frame.</summary>
@@ -60,7 +60,7 @@ public static class DoorSounds
         float[] thud = Impacts.Thud(random, 120f, 60f, 0.12f);
         Mix.Add(thud, WoodKnock(random, 0.65f), 0f, 0.8f);
         Mix.Add(output, thud, 0.48f);
-        return Mix.Resize(Room.House.Apply(output, 1f, 0.35f), output.Length);
+        return Room.House.RingOut(output, 1f, 0.35f);
     }
 
     /// <summary>

@@ -18,7 +18,7 @@ public static class ElectronicSounds
         Mix.Add(click, Impacts.Click(random, 2500f, 0.003f), 0f, 0.7f);
         Mix.Add(output, click, 0.003f);
         Mix.Add(output, Beep(1400f, 0.07f), 0.008f, 0.35f);
-        return output;
+        return Room.Close.RingOut(output, 1f, 0.1f);
     }
 
     /// <summary>Access granted: two clean tones, the second a fifth above the first.</summary>
@@ -27,7 +27,7 @@ public static class ElectronicSounds
         float[] output = Mix.Silence(0.5f);
         Mix.Add(output, Beep(880f, 0.15f), 0f);
         Mix.Add(output, Beep(1320f, 0.28f), 0.17f);
-        return Mix.Resize(Room.Close.Apply(output, 1f, 0.2f), output.Length);
+        return Room.Close.RingOut(output, 1f, 0.2f);
     }
 
     /// <summary>A wrong code: two low, rough buzzes.</summary>
@@ -36,7 +36,7 @@ public static class ElectronicSounds
         float[] output = Mix.Silence(0.45f);
         Mix.Add(output, Buzz(0.16f), 0f);
         Mix.Add(output, Buzz(0.16f), 0.24f);
-        return output;
+        return Room.Close.RingOut(output, 1f, 0.1f);
     }
 
     private static float[] Beep(float hz, float seconds)

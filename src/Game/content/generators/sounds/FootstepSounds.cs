@@ -39,6 +39,6 @@ public static class FootstepSounds
             Mix.Multiply(scrape, Curve.From(0f).LineTo(0.02f, 1f).LineTo(0.09f, 0f));
             Mix.Add(output, scrape, 0.04f, 0.12f);
         }
-        return Mix.Resize(Room.House.Apply(output, 1f, 0.2f), output.Length);
+        return Room.House.RingOut(output, 1f, 0.2f);
     }
 }

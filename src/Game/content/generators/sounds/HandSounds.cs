@@ -26,7 +26,7 @@ public static class HandSounds
         float[] click = Impacts.Ring(0.06f, new Mode(3200f, 0.03f, 0.5f), new Mode(5100f, 0.02f, 0.3f), new Mode(1400f, 0.025f, 0.3f));
         Mix.Add(click, Impacts.Click(random, 2000f, 0.004f), 0f, 0.8f);
         Mix.Add(output, click, 0.17f, 0.6f);
-        return Mix.Resize(Room.Close.Apply(output, 1f, 0.15f), output.Length);
+        return Room.Close.RingOut(output, 1f, 0.15f);
     }
 
     /// <summary>A battery pushed into its contacts, then the sharp snap of the spring catching it.</summary>
@@ -47,7 +47,7 @@ public static class HandSounds
             new Mode(4300f, 0.03f, 0.5f), new Mode(2700f, 0.04f, 0.4f), new Mode(6900f, 0.02f, 0.2f), new Mode(1100f, 0.03f, 0.3f));
         Mix.Add(snap, Impacts.Click(random, 3000f, 0.003f), 0f, 1.2f);
         Mix.Add(output, snap, 0.09f);
-        return Mix.Resize(Room.Close.Apply(output, 1f, 0.12f), output.Length);
+        return Room.Close.RingOut(output, 1f, 0.12f);
     }
 
     /// <summary>A fingertip striking a hard surface: short, sharp and bright.</summary>
@@ -56,6 +56,6 @@ public static class HandSounds
         var random = new SeededRandom(103);
         float[] tap = Impacts.Ring(0.075f, new Mode(2300f, 0.02f, 0.5f), new Mode(850f, 0.03f, 0.4f), new Mode(4100f, 0.012f, 0.25f));
         Mix.Add(tap, Impacts.Click(random, 1500f, 0.003f), 0f, 1f);
-        return Mix.Add(Mix.Silence(0.08f), tap, 0.003f);
+        return Room.Close.RingOut(Mix.Add(Mix.Silence(0.08f), tap, 0.003f), 1f, 0.1f);
     }
 }

@@ -14,7 +14,7 @@ public static class MachineSounds
         Mix.Add(output, ButtonClick(random), 0.003f);
         Mix.Add(output, ButtonClick(random), 0.08f, 0.5f);
         Mix.Add(output, Whirr(random, 0.4f, 95f, 125f), 0.04f, 0.35f);
-        return Mix.Resize(Room.House.Apply(output, 1f, 0.15f), output.Length);
+        return Room.House.RingOut(output, 1f, 0.15f);
     }
 
     /// <summary>The motor winding up, then the carriage thrown open with a clunk as the cassette rises.</summary>
@@ -33,7 +33,7 @@ public static class MachineSounds
         float[] clack = Impacts.Ring(0.08f, new Mode(1500f, 0.03f, 0.4f), new Mode(2600f, 0.02f, 0.3f));
         Mix.Add(clack, Impacts.Click(random, 2000f, 0.003f));
         Mix.Add(output, clack, 0.74f, 0.4f);
-        return Mix.Resize(Room.House.Apply(output, 1f, 0.25f), output.Length);
+        return Room.House.RingOut(output, 1f, 0.25f);
     }
 
     private static float[] ButtonClick(SeededRandom random)

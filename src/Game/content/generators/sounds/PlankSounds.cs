@@ -21,6 +21,6 @@ public static class PlankSounds
         Mix.Add(output, crack, 0.48f);
         Mix.Add(output, Impacts.Thud(random, 180f, 80f, 0.1f), 0.9f, 0.5f);
         Mix.Add(output, Impacts.Click(random, 900f, 0.006f), 0.93f, 0.4f);
-        return Mix.Resize(Room.House.Apply(output, 1f, 0.35f), output.Length);
+        return Room.House.RingOut(output, 1f, 0.35f);
     }
 }

@@ -24,7 +24,7 @@ public static class ScareSounds
         Mix.Normalize(throat, 1f);
         Mix.Multiply(throat, Curve.From(0f).LineTo(0.03f, 1f).LineTo(0.9f, 0.9f).LineTo(seconds, 0f));
         Mix.SoftClip(throat, 4f);
-        return Room.House.Apply(throat, 1f, 0.3f, 0.3f);
+        return Room.House.RingOut(throat, 1f, 0.3f);
     }
 
     /// <summary>An ape screeching as it lunges: three high, shrill calls rising in pitch, each with a chatter of teeth.</summary>
@@ -48,7 +48,7 @@ public static class ScareSounds
             Mix.Add(output, Impacts.Click(random, 2500f, 0.01f), 0.33f * i + 0.27f, 0.6f);
         }
         Mix.SoftClip(output, 2f);
-        return Room.Close.Apply(output, 1f, 0.2f);
+        return Room.Close.RingOut(output, 1f, 0.2f);
     }
 
     /// <summary>A rat in a drawer: quick squeaks over the scratch of claws on wood.</summary>
@@ -71,7 +71,7 @@ public static class ScareSounds
             Mix.Multiply(squeak, Curve.From(0f).LineTo(0.01f, 1f).LineTo(length, 0f));
             Mix.Add(output, squeak, at, 0.9f);
         }
-        return Room.Close.Apply(output, 1f, 0.15f);
+        return Room.Close.RingOut(output, 1f, 0.15f);
     }
 
     /// <summary>A figure dropping from the ceiling: a falling shriek over the creak of a rope pulled taut.</summary>
@@ -89,7 +89,7 @@ public static class ScareSounds
         Mix.Normalize(voice, 1f);
         Mix.Multiply(voice, Curve.From(0f).LineTo(0.05f, 1f).LineTo(1f, 0.8f).LineTo(seconds, 0f));
         Mix.Add(voice, Mix.Normalize(rope, 1f), 0f, 0.5f);
-        return Mix.SoftClip(Room.House.Apply(voice, 1f, 0.3f, 0.2f), 2.5f);
+        return Mix.SoftClip(Room.House.RingOut(voice, 1f, 0.3f), 2.5f);
     }
 
     /// <summary>A heavy thing hitting the floor: a deep thud, the crack of its corner and the rattle of what it shook loose.</summary>
@@ -102,7 +102,7 @@ public static class ScareSounds
         Mix.Add(output, Impacts.Ring(0.5f, new Mode(210f, 0.25f, 0.5f), new Mode(530f, 0.15f, 0.3f), new Mode(1370f, 0.08f, 0.2f)), 0f, 0.4f);
         for (int i = 0; i < 6; i++)
             Mix.Add(output, Impacts.Click(random, 2000f, 0.008f), 0.12f + random.Range(0f, 0.5f), random.Range(0.1f, 0.35f));
-        return Mix.Resize(Room.House.Apply(output, 1f, 0.35f), output.Length);
+        return Room.House.RingOut(output, 1f, 0.35f);
     }
 
     /// <summary>A book tipping off its shelf: the scrape as it slides, the slap on the floor and its pages settling.</summary>
@@ -118,6 +118,6 @@ public static class ScareSounds
         float[] pages = Biquad.BandPass(Noise.White(Synth.Samples(0.35f), random), 4000f, 1f);
         Mix.Multiply(pages, Curve.From(1f).ExpTo(0.35f, 0.01f));
         Mix.Add(output, pages, 0.46f, 0.3f);
-        return Mix.Resize(Room.House.Apply(output, 1f, 0.3f), output.Length);
+        return Room.House.RingOut(output, 1f, 0.3f);
     }
 }

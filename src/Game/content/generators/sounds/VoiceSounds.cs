@@ -37,7 +37,7 @@ public static class VoiceSounds
         Mix.Multiply(throat, Curve.From(0f).LineTo(0.06f, 1f).LineTo(0.5f, 0.85f).LineTo(seconds, 0f));
         Mix.SoftClip(throat, 2.5f);
         OnePole.LowPass(throat, 2500f);
-        return Room.House.Apply(throat, 1f, 0.25f, 1f - seconds);
+        return Room.House.RingOut(throat, 1f, 0.25f);
     }
 
     /// <summary>Heavy, panicked breathing: three quick gasps in and rough breaths out.</summary>
@@ -53,7 +53,7 @@ public static class VoiceSounds
             Mix.Add(output, Exhale(random, exhale), start + inhale + 0.04f);
             start += inhale + exhale + 0.1f;
         }
-        return Mix.Resize(Room.Close.Apply(output, 1f, 0.15f), output.Length);
+        return Room.Close.RingOut(output, 1f, 0.15f);
     }
 
     /// <summary>
@@ -83,13 +83,13 @@ public static class VoiceSounds
         // Levelled first, so that the whole scream, not just the moments when a harmonic meets a formant, is driven into distortion.
         Mix.Level(mouth, 0.4f, 0.02f);
         // The room goes in before the distortion, as if the scream were recorded in the house by an overdriven microphone.
-        mouth = Mix.SoftClip(Room.House.Apply(mouth, 1f, 0.15f), 3f);
-        return Mix.Multiply(mouth, Curve.From(0f).LineTo(0.04f, 1f).LineTo(1.1f, 0.9f).LineTo(seconds, 0f));
+        Mix.Multiply(mouth, Curve.From(0f).LineTo(0.04f, 1f).LineTo(1.1f, 0.9f).LineTo(seconds, 0f));
+        return Mix.SoftClip(Room.House.RingOut(mouth, 1f, 0.15f), 3f);
     }
 
     /// <summary>
     /// A wolf far off in the night: a pure voiced tone sliding up, holding, then sinking slowly with a
-    /// widening vibrato, a little breath in it, softened by distance and echoing.
+    /// widening vibrato, a little breath in it, dulled by distance and echoing long after it ends.
     /// </summary>
     public static float[] WolfHowl()
     {
@@ -112,8 +112,9 @@ public static class VoiceSounds
         Mix.Add(voice, breath, 0f, 0.08f);
         Mix.Multiply(voice, Curve.From(0f).LineTo(0.35f, 0.8f).LineTo(1f, 1f).LineTo(2.6f, 0.85f).LineTo(3.4f, 0.5f).LineTo(seconds, 0f));
 
-        OnePole.LowPass(voice, 2500f);
-        return Room.Night.Apply(voice, 0.55f, 0.8f, 0.6f);
+        // Distance takes the highs first, and far off the night's echo is nearly as loud as the voice itself.
+        voice = Biquad.Apply(OnePole.LowPass(voice, 2500f), FilterMode.LowPass, 1400f, 0.7f);
+        return Room.Night.RingOut(voice, 0.35f, 0.9f);
     }
 
     private static float[] Inhale(SeededRandom random, float seconds)

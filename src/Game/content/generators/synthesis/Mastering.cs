@@ -12,8 +12,12 @@ public static class Mastering
     // The limiter aims a little under the ceiling, since the peaks between samples can stand above the samples.
     private const float LimiterTarget = -1.6f;
 
-    // Below this level, in dBFS, the end of a clip is taken for silence and cut.
-    private const float SilenceLevel = -70f;
+    // Below this level under the clip's peak, the end of a clip is taken for silence and cut; the peak ends near
+    // the ceiling, so the cut falls well under -60 dBFS even when the limiter has lifted the tail a little.
+    private const float SilenceBelowPeak = -80f;
+
+    // What is kept past the last sound above the silence level, so that a clip ends in a stretch of silence.
+    private const float SilenceKept = 0.06f;
 
     private const float DcCutoffHz = 20f;
     private const float FadeInSeconds = 0.002f;
@@ -24,7 +28,11 @@ public static class Mastering
     public static float[] Finish(float[] samples, float target, Func<float[], float> loudnessOf)
     {
         ArgumentNullException.ThrowIfNull(loudnessOf);
-        BlockDc(samples);
+        // Room for the high-pass to settle after the sound, since an offset dies away through it rather than at once.
+        samples = BlockDc(Mix.Resize(samples, samples.Length + Synth.Samples(SilenceKept * 2f)));
+        // Trimmed before levelling, so that the loudness is read on the clip as it will be played.
+        samples = TrimSilence(samples, Mix.Peak(samples) * Loudness.Gain(SilenceBelowPeak));
+        Mix.Fade(samples, FadeInSeconds, Math.Min(LongestFadeOut, Synth.Seconds(samples.Length) * 0.1f));
         for (int pass = 0; pass < Passes; pass++)
         {
             float loudness = loudnessOf(samples);
@@ -33,9 +41,7 @@ public static class Mastering
             Limit(samples, Loudness.Gain(LimiterTarget));
         }
         float over = Loudness.TruePeak(samples) - Ceiling;
-        if (over > 0f) Mix.Gain(samples, Loudness.Gain(-over - 0.05f));
-        float[] trimmed = TrimSilence(samples, Loudness.Gain(SilenceLevel));
-        return Mix.Fade(trimmed, FadeInSeconds, Math.Min(LongestFadeOut, Synth.Seconds(trimmed.Length) * 0.1f));
+        return over > 0f ? Mix.Gain(samples, Loudness.Gain(-over - 0.05f)) : samples;
     }
 
     /// <summary>A gentle high-pass at 20 Hz that takes out any offset from zero, in place.</summary>
@@ -76,12 +82,12 @@ public static class Mastering
         return Mix.Multiply(buffer, gain);
     }
 
-    /// <summary>The buffer up to its last sample louder than <paramref name="threshold"/>, and a little after it.</summary>
+    /// <summary>The buffer up to its last sample louder than <paramref name="threshold"/>, and 60 ms of quiet after it.</summary>
     public static float[] TrimSilence(float[] buffer, float threshold)
     {
         int last = buffer.Length - 1;
         while (last > 0 && MathF.Abs(buffer[last]) < threshold) last--;
-        int keep = Math.Min(buffer.Length, last + 1 + Synth.Samples(LongestFadeOut));
+        int keep = Math.Min(buffer.Length, last + 1 + Synth.Samples(SilenceKept));
         return keep == buffer.Length ? buffer : Mix.Resize(buffer, keep);
     }
 }

@@ -37,6 +37,22 @@ public sealed class Room
     public float Damping { get; }
     public float PreDelay { get; }
 
+    /// <summary>
+    /// How long the room takes to fall silent after a sound stops: the pre-delay and the time the longest echo
+    /// takes to fall by 60 dB.
+    /// </summary>
+    public float TailSeconds
+    {
+        get
+        {
+            float loop = Scaled(CombDelays.Max()) / (float)Synth.SampleRate;
+            return PreDelay + 3f * loop / -MathF.Log10(Math.Max(Feedback, 0.01f));
+        }
+    }
+
+    /// <summary>The sound in this room with the whole of its tail, so that the echoes are never cut off.</summary>
+    public float[] RingOut(float[] input, float dry, float wet) => Apply(input, dry, wet, TailSeconds);
+
     /// <summary>The sound in this room, <paramref name="tailSeconds"/> longer than the input so the echoes can ring out.</summary>
     /// <param name="dry">Level of the direct sound.</param>
     /// <param name="wet">Level of the reverberation.</param>
