@@ -31,7 +31,8 @@ public static class LevelScene
         yield return null;
         var inventory = InventoryViewsContent.Add(scene, hud.Transform, hand, catalogue, player);
         yield return null;
-        CollectablesContent.Add(scene, house.Anchors);
+        var collectables = CollectablesContent.Add(scene, house.Anchors);
+        RandomKeyContent.Add(scene, house.Anchors, collectables);
         ScaresContent.Add(scene);
         ExamineContent.Add(scene, player, hud.Transform, inventory);
         new GameObject("FPS Display", scene).AddComponent<FPSDisplay>();
