@@ -3,6 +3,7 @@ using Gloomhouse.Desktop.Audio;
 using Gloomhouse.Desktop.Input;
 using Gloomhouse.Desktop.Launch;
 using Gloomhouse.Desktop.Rendering;
+using Gloomhouse.Game.Flow;
 using Gloomhouse.Game.Player;
 using Gloomhouse.Platform.Audio;
 using Gloomhouse.Platform.Core;
@@ -56,7 +57,7 @@ internal sealed class GameHost
         var audio = RaylibAudioDevice.Open(log);
         var renderer = FrameRenderer.Load(log);
         var input = new InputMapper();
-        var runtime = new Runtime(new RuntimeOptions
+        var runtimeOptions = new RuntimeOptions
         {
             Log = log,
             Seed = options.Seed ?? Environment.TickCount,
@@ -64,7 +65,9 @@ internal sealed class GameHost
             AnalyticsSink = new JsonLinesAnalyticsSink(JsonLinesAnalyticsSink.DefaultPath(), log),
             Screen = new WindowScreen(window, DriverLimits.LargestTarget(), log),
             AudioDevice = audio,
-        });
+        };
+        if (options.ShowFrameTime) runtimeOptions.Provide(new FrameTimeForThisRun());
+        var runtime = new Runtime(runtimeOptions);
 
         int unsaved;
         try

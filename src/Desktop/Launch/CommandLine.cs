@@ -19,11 +19,13 @@ internal static class CommandLine
           --screenshot PATH@N    save a PNG of the window after frame N (may be repeated)
           --script FILE          play the timed input in FILE, a text file of at most 1 MiB (see below)
           --scene NAME           open the scene NAME first
+          --fps                  show the frame time from the start (this run only; F3 shows or hides it)
           --export-sounds DIR    write every sound of the game as a WAV file, and a list of their levels,
                                  into DIR (made if missing), then exit
           --help                 show this text
 
-        Keys: F11 or Alt+Enter switch between full screen and a window; Esc frees the mouse.
+        Keys: F11 or Alt+Enter switch between full screen and a window; F3 shows or hides the frame time;
+        Esc frees the mouse.
 
         A script holds one step a line: a time, then an action; "#" starts a comment. The time is a frame
         number (the first frame is 1) or seconds since the start, such as 2.5s. Each frame runs every step
@@ -69,6 +71,7 @@ internal static class CommandLine
                 "--screenshot" => AddScreenshot(options, screenshots, Value()),
                 "--script" => options with { ScriptPath = NonEmpty(name, Value()) },
                 "--scene" => options with { Scene = NonEmpty(name, Value()) },
+                "--fps" => NoValue(name, inlineValue, options with { ShowFrameTime = true }),
                 "--export-sounds" => options with { ExportSoundsFolder = NonEmpty(name, Value()) },
                 _ => throw new UsageException($"Unknown option \"{args[i]}\"."),
             };

@@ -25,6 +25,9 @@ internal sealed record LaunchOptions
     /// <summary>The scene to open instead of the first one.</summary>
     public string? Scene { get; init; }
 
+    /// <summary>Show the frame-time readout from the start, for this run only.</summary>
+    public bool ShowFrameTime { get; init; }
+
     /// <summary>Where to write the game's sounds as WAV files instead of playing, or null to play.</summary>
     public string? ExportSoundsFolder { get; init; }
 }

@@ -3,7 +3,6 @@ using Gloomhouse.Game.Content.Data;
 using Gloomhouse.Game.Content.Items;
 using Gloomhouse.Game.Content.Level;
 using Gloomhouse.Game.Content.Scares;
-using Gloomhouse.Game.Flow;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.UI;
 
@@ -35,6 +34,6 @@ public static class LevelScene
         RandomKeyContent.Add(scene, house.Anchors, collectables);
         ScaresContent.Add(scene);
         ExamineContent.Add(scene, player, hud.Transform, inventory);
-        new GameObject("FPS Display", scene).AddComponent<FPSDisplay>();
+        FrameTimeContent.Add(scene);
     }
 }

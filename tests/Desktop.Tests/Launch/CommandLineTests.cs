@@ -21,7 +21,7 @@ public sealed class CommandLineTests
         var options = CommandLine.Parse([
             "--windowed", "--size", "1280x720", "--lang=Turkish", "--seed", "-7", "--frames", "90",
             "--screenshot", "shots/a.png@10", "--screenshot=b.png@90", "--script", "run.txt", "--scene", "Level",
-            "--export-sounds", "sounds",
+            "--export-sounds", "sounds", "--fps",
         ]);
         Assert.True(options.Windowed);
         Assert.Equal((1280, 720), options.Size);
@@ -32,6 +32,7 @@ public sealed class CommandLineTests
         Assert.Equal("run.txt", options.ScriptPath);
         Assert.Equal("Level", options.Scene);
         Assert.Equal("sounds", options.ExportSoundsFolder);
+        Assert.True(options.ShowFrameTime);
     }
 
     [Fact]
@@ -59,6 +60,7 @@ public sealed class CommandLineTests
     [InlineData("--screenshot", "a.jpg@3")]
     [InlineData("--screenshot", "a.png@0")]
     [InlineData("--windowed=yes")]
+    [InlineData("--fps=on")]
     [InlineData("--frames", "5", "--screenshot", "late.png@6")]
     public void AnUnknownOptionOrABadValueIsAUsageError(params string[] args)
     {
@@ -79,7 +81,7 @@ public sealed class CommandLineTests
     [Fact]
     public void TheUsageNamesEveryOption()
     {
-        foreach (var option in new[] { "--windowed", "--size", "--lang", "--seed", "--frames", "--screenshot", "--script", "--scene", "--export-sounds", "--help" })
+        foreach (var option in new[] { "--windowed", "--size", "--lang", "--seed", "--frames", "--screenshot", "--script", "--scene", "--fps", "--export-sounds", "--help" })
             Assert.Contains(option, CommandLine.Usage);
     }
 }
