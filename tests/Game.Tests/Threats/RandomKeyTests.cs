@@ -69,7 +69,7 @@ public sealed class RandomKeyTests
     {
         var rooms = Enumerable.Range(1, 12).Select(Landed).ToList();
 
-        Assert.Equal(["Hall", "Living room", "Storeroom"], rooms.Distinct().Order());
+        Assert.Equal(["Bedroom", "Corridor", "Storeroom"], rooms.Distinct().Order());
     }
 
     [Fact]

@@ -7,8 +7,8 @@ using Gloomhouse.Platform.Rendering;
 namespace Gloomhouse.Game.Content.Items;
 
 /// <summary>
-/// Lets the key of door 1 turn up in one of three rooms of the ground floor, all open from the start: on the living
-/// room's sideboard where it was laid, at the far end of the hall table, or on the storeroom's shelves.
+/// Lets the key of door 1, the living room's, turn up in one of three rooms that never lie behind that door: on the
+/// bedroom's dresser, on the landing table or on the storeroom's shelves.
 /// </summary>
 public static class RandomKeyContent
 {
@@ -18,8 +18,8 @@ public static class RandomKeyContent
     /// <summary>The spots, by room: an anchor of the house and where along it the key lies.</summary>
     private static readonly (string Room, string Anchor, Vector3 Offset)[] Spots =
     [
-        ("Living room", "Living sideboard", new Vector3(0.3f, 0f, 0.05f)),
-        ("Hall", "Hall table", new Vector3(0f, 0f, 0.55f)),
+        ("Bedroom", "Bedroom dresser", new Vector3(0.35f, 0f, 0.02f)),
+        ("Corridor", "Landing table", new Vector3(0f, 0f, -0.3f)),
         ("Storeroom", "Storeroom shelf", new Vector3(0f, 0f, 1.2f)),
     ];
 

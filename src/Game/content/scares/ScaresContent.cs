@@ -33,7 +33,7 @@ public static class ScaresContent
             ("Kitchen", Figure(root, "Kitchen figure", new Vector3(2.5f, Ground + 1f, 8.3f), new Vector3(2f, 2f, 0.8f), sounds)),
             ("Dining room", Monkey(root, "Dresser ape", new Vector3(13.2f, Ground, 5f), 180f, sounds)),
             ("Kitchen", Rat(root, "Larder rat", new Vector3(1f, Ground, 11.2f), 90f, sounds)),
-            ("Bedroom", Rat(root, "Dresser rat", new Vector3(4f, Upper + 1f, 0.3f), 0f, sounds)),
+            ("Bedroom", Rat(root, "Dresser rat", new Vector3(4f, Upper + 0.68f, 0.62f), 0f, sounds)),
             ("Corridor", drop),
             ("Storeroom", Crate(root, sounds)),
             ("Study", Book(root, "Study book", new Vector3(13.5f, Upper + 2.2f, 2.6f), -90f, 2.2f, new Vector3(12.2f, Upper + 1f, 3f), new Vector3(1.6f, 2f, 2.6f), sounds)),
