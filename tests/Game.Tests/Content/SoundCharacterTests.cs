@@ -70,6 +70,18 @@ public sealed class SoundCharacterTests
     }
 
     [Fact]
+    public void The_screams_pitch_is_never_steady_and_breaks_between_registers()
+    {
+        float[] steps = PitchTrack.Steps(PitchTrack.Of(Library.Scream, 0.15f, 1.3f, 250f, 2500f));
+        float meanStep = steps.Average(MathF.Abs);
+        int breaks = steps.Count(s => MathF.Abs(s) > 3f);
+
+        // A held note moves well under a quarter of a semitone from one 10 ms frame to the next.
+        Assert.True(meanStep > 0.6f, $"The scream's pitch moves only {meanStep:F2} semitones a frame.");
+        Assert.True(breaks >= 4, $"The scream's pitch breaks only {breaks} times.");
+    }
+
+    [Fact]
     public void The_door_creaks_throughout_its_swing()
     {
         AudioClip door = Library.DoorOpen;

@@ -57,34 +57,53 @@ public static class VoiceSounds
     }
 
     /// <summary>
-    /// A jump-scare scream: a high, bright voice shaking with fear, through an open "ah", driven
-    /// into distortion.
+    /// A jump-scare scream: a voice forced past its range, so its pitch is never steady. It leaps up from a
+    /// shout, shakes, breaks up and down between registers, rasps where the folds flap at half their rate,
+    /// carries the hiss of the air pushed through it, and is shaped by the open "ah" of a wide mouth.
     /// </summary>
     public static float[] Scream()
     {
         var random = new SeededRandom(603);
-        const float seconds = 1.5f;
+        const float seconds = 1.6f;
         int count = Synth.Samples(seconds);
-        Curve pitch = Curve.From(700f).ExpTo(0.08f, 1050f).LineTo(0.6f, 1150f).LineTo(1.1f, 1050f).ExpTo(1.45f, 800f).HoldTo(seconds);
-        float[] shake = Noise.Drift(count, 30f, 0.75f, random);
+        Curve pitch = Curve.From(420f).ExpTo(0.12f, 980f).ExpTo(0.5f, 1120f).ExpTo(1.1f, 1250f).ExpTo(seconds, 900f);
+        float[] bend = ScreamBend(count, random);
 
-        float[] voice = new Oscillator(Waveform.Saw, pitch) { PitchBend = shake, VibratoRate = 7f, VibratoDepth = 0.4f }.Render(count);
-        float[] second = new Oscillator(Waveform.Saw, pitch) { PitchBend = shake, VibratoRate = 6.3f, VibratoDepth = 0.5f, Phase = 0.3f }.Render(count);
-        Mix.Add(voice, second, 0f, 0.6f);
-        Mix.Add(voice, Noise.White(count, random), 0f, 0.35f);
+        float[] folds = new Oscillator(Waveform.Saw, pitch) { PitchBend = bend }.Render(count);
+        // The folds slam shut harder every other cycle: heard as a rasp an octave under the voice.
+        float[] under = new Oscillator(Waveform.Square, pitch) { PitchBend = bend.Select(b => b - 12f).ToArray() }.Render(count);
+        float[] rasp = Noise.Wander(count, 60f, random);
+        for (int n = 0; n < count; n++) folds[n] *= 1f + 0.45f * rasp[n] * under[n];
+        Mix.Add(folds, Noise.White(count, random), 0f, 0.3f);
 
-        float[] rasp = Noise.Wander(count, 80f, random);
-        for (int n = 0; n < count; n++) rasp[n] = 0.6f + 0.4f * rasp[n];
-        Mix.Multiply(voice, rasp);
+        float[] mouth = Formant.Shape(folds,
+            new Formant(950f, 5f, 1f), new Formant(1500f, 6f, 0.8f), new Formant(2900f, 7f, 0.7f), new Formant(4000f, 8f, 0.45f));
+        float[] breath = Biquad.BandPass(Noise.White(count, random), 3200f, 0.9f);
+        Mix.Add(mouth, Mix.Multiply(breath, Noise.Wander(count, 12f, random)), 0f, 0.25f);
+        // Levelled so the scream stays a wall of sound while the harmonics slide through the formants.
+        Mix.Level(mouth, 0.3f, 0.03f);
+        Mix.SoftClip(mouth, 1.8f);
+        Mix.Multiply(mouth, Curve.From(0f).LineTo(0.03f, 0.8f).LineTo(0.15f, 1f).LineTo(1.2f, 0.9f).ExpTo(seconds, 0.001f));
+        return Room.House.RingOut(mouth, 1f, 0.2f);
+    }
 
-        float[] mouth = Formant.Shape(voice,
-            new Formant(1000f, 4f, 1f), new Formant(1600f, 5f, 0.9f), new Formant(3000f, 5f, 0.8f), new Formant(4200f, 5f, 0.5f));
-        Mix.Add(mouth, OnePole.HighPass((float[])voice.Clone(), 2000f), 0f, 0.5f);
-        // Levelled first, so that the whole scream, not just the moments when a harmonic meets a formant, is driven into distortion.
-        Mix.Level(mouth, 0.4f, 0.02f);
-        // The room goes in before the distortion, as if the scream were recorded in the house by an overdriven microphone.
-        Mix.Multiply(mouth, Curve.From(0f).LineTo(0.04f, 1f).LineTo(1.1f, 0.9f).LineTo(seconds, 0f));
-        return Mix.SoftClip(Room.House.RingOut(mouth, 1f, 0.15f), 3f);
+    /// <summary>
+    /// The scream's pitch in semitones: a fast, wide tremble, a jitter from cycle to cycle, and sudden breaks
+    /// of four to seven semitones up or down that hold for a moment before the voice snaps back.
+    /// </summary>
+    private static float[] ScreamBend(int count, SeededRandom random)
+    {
+        float[] bend = Noise.Drift(count, 25f, 0.8f, random);
+        float[] tremble = Noise.Drift(count, 8f, 1f, random);
+        float rate = random.Range(7f, 9f);
+        for (int n = 0; n < count; n++) bend[n] += tremble[n] * MathF.Sin(2f * MathF.PI * rate * Synth.Seconds(n));
+        for (float at = random.Range(0.25f, 0.35f); at < 1.4f; at += random.Range(0.18f, 0.3f))
+        {
+            float jump = random.Range(4f, 7f) * (random.Value < 0.6f ? 1f : -1f);
+            int from = Synth.Samples(at), to = Math.Min(count, from + Synth.Samples(random.Range(0.06f, 0.14f)));
+            for (int n = from; n < to; n++) bend[n] += jump;
+        }
+        return bend;
     }
 
     /// <summary>
