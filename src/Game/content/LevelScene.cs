@@ -1,5 +1,6 @@
 using Gloomhouse.Game.Content.Character;
 using Gloomhouse.Game.Content.Data;
+using Gloomhouse.Game.Content.Fittings;
 using Gloomhouse.Game.Content.Items;
 using Gloomhouse.Game.Content.Level;
 using Gloomhouse.Game.Content.Scares;
@@ -8,7 +9,7 @@ using Gloomhouse.Platform.UI;
 
 namespace Gloomhouse.Game.Content;
 
-/// <summary>Builds the level: the house, its services, the item catalogue, its interface with the frame-time readout, the player with the hand and the inventory, the scares, and the game manager that runs it.</summary>
+/// <summary>Builds the level: the house, its services, the item catalogue, its interface with the frame-time readout, the player with the hand and the inventory, the scares, the doors, drawers and context buttons, and the game manager that runs it.</summary>
 public static class LevelScene
 {
     public const string Name = "Level";
@@ -32,8 +33,10 @@ public static class LevelScene
         yield return null;
         var collectables = CollectablesContent.Add(scene, house.Anchors);
         RandomKeyContent.Add(scene, house.Anchors, collectables);
-        ScaresContent.Add(scene);
+        var scares = ScaresContent.Add(scene);
         ExamineContent.Add(scene, player, hud.Transform, inventory);
+        HouseFittings.HideScares(HouseFittings.Add(scene), scares.Fixed);
+        ContextButtonsContent.Add(scene, player.Camera, hud.Transform);
         FrameTimeContent.Add(scene);
     }
 }

@@ -3,6 +3,7 @@ using Gloomhouse.Game.Audio;
 using Gloomhouse.Game.Flow;
 using Gloomhouse.Platform.Animation;
 using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Rendering;
 using Gloomhouse.Platform.Services;
 
 namespace Gloomhouse.Game.Interaction;
@@ -27,6 +28,9 @@ public sealed class DoorController : Behaviour
     /// <summary>The animation on the door's own object, whose default clip swings it open.</summary>
     public LegacyAnimation myAnim = null!;
 
+    /// <summary>The portal in the doorway, shut while the door is; a door of a scene without portals has none.</summary>
+    internal OcclusionPortal? _occlusionPortal;
+
     protected override void Awake() => myAnim = GetComponent<LegacyAnimation>()!;
 
     /// <summary>Opens the door if it is shut.</summary>
@@ -35,6 +39,7 @@ public sealed class DoorController : Behaviour
         if (isOpen) return;
         string remaining = GameManager.Instance.SetFirstTime.ToString("0", CultureInfo.InvariantCulture);
         Runtime.Analytics.Progression(OpenedEvent, remaining, score: ID);
+        if (_occlusionPortal is not null) _occlusionPortal.Open = true;
         isOpen = true;
         myAnim.Enabled = true;
         myAnim.Play();

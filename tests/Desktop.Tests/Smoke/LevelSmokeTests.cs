@@ -2,8 +2,8 @@ namespace Gloomhouse.Desktop.Tests.Smoke;
 
 /// <summary>
 /// Plays the first minute of the level in the real window as a player would with the mouse and keys: look at the
-/// hall table, examine the flashlight, turn it, take it, light it from the inventory panel, then turn to the shoe
-/// cabinet, examine a key, turn it, take it and find it in a slot.
+/// hall table, examine the flashlight, turn it, take it, light it from the inventory panel, then turn a little to the
+/// key beside it on the table, examine it, turn it, take it and find it in a slot.
 /// </summary>
 public sealed class LevelSmokeTests : IDisposable
 {
@@ -28,9 +28,9 @@ public sealed class LevelSmokeTests : IDisposable
         125 click 254 262
         135 tap U
         145 tap Tab
-        160 down 1250 400
-        161 point 573 393
-        162 up 573 393
+        160 down 1000 400
+        161 point 1020 386
+        162 up 1020 386
         180 tap E
         200 down 1000 400
         202 point 900 380

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gloomhouse.Game.Content.Character;
 using Gloomhouse.Game.Content.House;
+using Gloomhouse.Game.Interaction;
 using Gloomhouse.Game.Player;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Input;
@@ -41,6 +42,7 @@ public sealed class LevelWalkTests
     {
         sim.Input.MouseCaptured = true;
         sim.Frames(5);
+        OpenTheHouse();
         var tour = HouseTour.Points;
         float lowest = tour.Min(p => p.Y);
         for (int i = 1; i < tour.Length; i++)
@@ -56,6 +58,15 @@ public sealed class LevelWalkTests
                 Assert.True(Soles.Y > lowest - 0.5f, $"Fell through the floor at {Soles} on the way from {from} to {to}.");
             }
         }
+    }
+
+    /// <summary>Opens every door and pulls every plank, and waits until the doors have swung and the planks are gone.</summary>
+    private void OpenTheHouse()
+    {
+        foreach (var door in sim.Scene.FindObjectsOfType<DoorController>()) door.TriggerDoor();
+        foreach (var plank in sim.Scene.FindObjectsOfType<WoodPlankController>()) plank.WoodTrigger();
+        sim.Seconds(WoodPlankController.LingerSeconds + 2f);
+        Assert.Empty(sim.Scene.FindObjectsOfType<WoodPlankController>());
     }
 
     private bool Reached(Vector3 target)

@@ -42,7 +42,14 @@ internal static class DoorMaker
         var clip = new AnimationClip(plan.Name + " opens")
             .AnimateRotation((0f, new Vector3(0f, yaw, 0f)), (SwingSeconds, new Vector3(0f, yaw + swing, 0f)));
         hinge.GameObject.AddComponent<LegacyAnimation>(a => a.Clip = clip);
-        return hinge.GameObject.AddComponent<DoorController>(d => d.ID = plan.Id);
+        // The house put a portal in every doorway and left it open; a door shuts it until it opens.
+        var portal = OcclusionPortal.Find(parent.Scene, plan.Line.Point(plan.Along, plan.Level + Doorway.ClearHeight / 2f, 0f));
+        if (portal is not null) portal.Open = false;
+        return hinge.GameObject.AddComponent<DoorController>(d =>
+        {
+            d.ID = plan.Id;
+            d._occlusionPortal = portal;
+        });
     }
 
     /// <summary>The hinge stands at the doorway's lower jamb, the leaf running along the wall from it.</summary>

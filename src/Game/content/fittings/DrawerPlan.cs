@@ -13,6 +13,9 @@ public sealed record DrawerPlan(string Name, string Room, Vector3 Origin, float 
 {
     public Vector3 Board { get; init; }
 
+    /// <summary>The name of the scare hidden in it, which its first opening fires; none when empty.</summary>
+    public string? Scare { get; init; }
+
     /// <summary>A drawer that slides out of the front by <paramref name="travel"/> metres.</summary>
     public static DrawerPlan Slide(string name, string room, Vector3 origin, float yaw, Vector3 local, Vector3 size, float travel = 0.3f) =>
         new(name, room, origin, yaw, local, size, DrawerController.DrawerType.PositionZ, local.Z, local.Z + travel);

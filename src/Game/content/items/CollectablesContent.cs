@@ -38,22 +38,23 @@ public static class CollectablesContent
 
     private static readonly Color Ink = new(0.1f, 0.07f, 0.05f);
 
+    // Each key lies on the near side of the door it opens, so the locks can be worked in order from the hall.
     private static readonly ItemSpot[] Spots =
     [
         new(3, "Hall table", new Vector3(0f, 0f, -0.2f), 20f),
-        new(13, "Hall table", new Vector3(0.02f, 0f, 0.3f)),
-        new(DataItem.FirstKey, "Shoe cabinet", Vector3.Zero, 30f),
+        new(DataItem.FirstKey, "Hall table", new Vector3(0.02f, 0f, 0.3f), 30f),
         new(1, "Living sideboard", new Vector3(-0.15f, 0f, 0.02f), 10f),
-        new(DataItem.FirstKey + 1, "Living sideboard", new Vector3(0.3f, 0f, 0.05f), -20f),
+        new(DataItem.FirstKey + 2, "Living sideboard", new Vector3(0.3f, 0f, 0.05f), -20f),
         new(13, PhotographAnchor, new Vector3(0.2f, 0f, -0.05f)),
-        new(DataItem.FirstKey + 2, "Kitchen counter", Vector3.Zero, 75f),
+        new(11, "Kitchen counter", Vector3.Zero, 75f),
         new(4, "Storeroom shelf", Vector3.Zero, -90f),
-        new(DataItem.FirstKey + 3, "Landing table", Vector3.Zero, 40f),
-        new(11, "Bedroom dresser", new Vector3(0f, 0f, 0.02f), 5f),
-        new(DataItem.FirstKey + 4, "Washstand", Vector3.Zero, -30f),
-        new(12, NoteAnchor, Vector3.Zero, 15f),
-        new(DataItem.FirstKey + 5, "Nursery shelf", Vector3.Zero),
+        new(13, "Landing table", Vector3.Zero),
+        new(DataItem.FirstKey + 1, "Bedroom dresser", new Vector3(0f, 0f, 0.02f), 5f),
+        new(DataItem.FirstKey + 3, "Washstand", Vector3.Zero, -30f),
+        new(DataItem.FirstKey + 5, NoteAnchor, Vector3.Zero, 15f),
+        new(12, "Nursery shelf", Vector3.Zero),
         new(14, "Workbench", Vector3.Zero, 60f),
+        new(DataItem.FirstKey + 4, "Workbench", new Vector3(0.45f, 0f, 0.05f), -15f),
     ];
 
     /// <summary>Puts everything on the named anchors of the house (see its builder).</summary>

@@ -1,0 +1,166 @@
+using System.Numerics;
+using Gloomhouse.Game.Content.Fittings;
+using Gloomhouse.Game.Content.House;
+using Gloomhouse.Game.Content.Items;
+using Gloomhouse.Game.Interaction;
+using Gloomhouse.Game.Inventory;
+using Gloomhouse.Game.Threats;
+using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Input;
+using Gloomhouse.Platform.Rendering;
+using Gloomhouse.Platform.UI;
+
+namespace Gloomhouse.Game.Tests.Interaction;
+
+/// <summary>
+/// The doors, keys and drawers of the level as it is built: every doorway either holds a door of the plan or is left
+/// open, and a search over the rooms from the spawn finds every key without passing the door it opens.
+/// </summary>
+public sealed class HouseLocksTests
+{
+    private const string Stairwell = "Stairwell";
+
+    private readonly Simulation sim = LevelSimulation.Start();
+
+    public HouseLocksTests() => sim.Frames(2);
+
+    [Fact]
+    public void TheHouseHasSixKeyedDoorsAReaderABarricadeOfFourPlanksAnExitAndADozenDrawersInTheirRooms()
+    {
+        var doors = sim.Scene.FindObjectsOfType<DoorController>();
+        Assert.Equal(Enumerable.Range(0, DataItem.KeyCount), doors.Where(d => d.CompareTag(GameTags.Door)).Select(d => d.ID).Where(id => id < DataItem.KeyCount).Order());
+        Assert.Single(sim.Scene.FindObjectsOfType<KeyCardController>());
+        var barricade = Assert.Single(sim.Scene.FindObjectsOfType<WoodsController>());
+        Assert.Equal(WoodsController.PlanksToFree, barricade.Transform.ChildCount);
+        Assert.Single(doors, d => d.ID == HouseDoors.ExitId && !d.CompareTag(GameTags.Door));
+
+        var drawers = sim.Scene.FindObjectsOfType<DrawerController>();
+        Assert.True(drawers.Count >= 12, $"The house has {drawers.Count} drawers.");
+        var rooms = drawers.Select(d => RoomAt(d.Transform.Position)).ToHashSet();
+        Assert.Superset(new HashSet<string?> { "Kitchen", "Study", "Bedroom", "Nursery", "Cellar" }, rooms);
+        Assert.All(HouseDrawers.All, plan => Assert.Equal(plan.Room, RoomAt(plan.Origin + Vector3.UnitY)));
+        var hiding = drawers.Where(d => d.jumpScareController is not null).Select(d => d.Name).Order();
+        Assert.Equal(HouseDrawers.All.Where(p => p.Scare is not null).Select(p => p.Name + " front").Order(), hiding);
+        Assert.Equal(3, hiding.Count());
+    }
+
+    [Fact]
+    public void EveryDoorwayHoldsADoorOfThePlanOrIsLeftOpenAndEveryDoorShutsItsPortalUntilItOpens()
+    {
+        var planned = HouseDoors.All.Select(p => Pair(p.From, p.To)).Concat(HouseDoors.OpenDoorways.Select(d => Pair(d.Item1, d.Item2))).ToList();
+        var built = Doorways().ToList();
+
+        Assert.Equal(planned.Order(), built.Select(d => d.Rooms).Order());
+        foreach (var (plan, door) in Doors())
+        {
+            Assert.Equal(plan.Id, door.ID);
+            var middle = plan.Line.Point(plan.Along, plan.Level + 1f, 0f);
+            var portal = OcclusionPortal.Find(sim.Scene, middle);
+            Assert.NotNull(portal);
+            Assert.False(portal.Open, $"The portal of the {plan.Name} is open while it is shut.");
+            door.TriggerDoor();
+            Assert.True(portal.Open, $"The {plan.Name} opened but not its portal.");
+        }
+    }
+
+    [Fact]
+    public void EveryKeyAndTheCardCanBeReachedFromTheSpawnWithoutTheDoorTheyOpen()
+    {
+        var things = sim.Scene.FindObjectsOfType<ItemInfo>().ToLookup(i => i.itemID, i => RoomAt(i.Transform.Position)!);
+        string start = RoomAt(HouseTour.Spawn)!;
+        foreach (var (plan, _) in Doors().Where(d => d.Plan.Lock is DoorLock.Key or DoorLock.Card))
+        {
+            int item = plan.Lock == DoorLock.Card ? CardId : DataItem.FirstKey + plan.Id;
+            var reached = Reach(start, things, shut: plan);
+            Assert.True(things[item].Any(reached.Contains), $"What opens the {plan.Name} lies in {string.Join(", ", things[item])}, beyond it.");
+        }
+        // The key that turns up at one of several spots must be reachable at each of them.
+        var moving = HouseDoors.All.Single(p => p.Lock == DoorLock.Key && DataItem.FirstKey + p.Id == RandomKeyContent.KeyItem);
+        var spots = sim.Scene.FindObjectsOfType<RandomKeyPosition>().Select(p => RoomAt(p.Transform.Position)).ToList();
+        Assert.NotEmpty(spots);
+        Assert.All(spots, room => Assert.Contains(room!, Reach(start, things, shut: moving)));
+        var everything = Reach(start, things, shut: null);
+        Assert.Equal(HouseRooms.All.Select(r => r.Name).Where(r => r != "Porch").Order(), everything.Where(r => r != Stairwell).Order());
+    }
+
+    [Fact]
+    public void TheContextButtonsKeysAreTheirOwn()
+    {
+        Key[] context = [ContextButtonsContent.DoorKey, ContextButtonsContent.DrawerKey, ContextButtonsContent.KeyCardKey, ContextButtonsContent.PlankKey,
+            ContextButtonsContent.CassetteKey, ContextButtonsContent.TvKey, ContextButtonsContent.SoundKey];
+        Key[] others = [Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.Left, Key.Right, Key.Space, Key.Escape, Key.F11, Key.Tab, Key.I, Key.U, Key.X,
+            Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4];
+        var shortcuts = sim.Scene.FindObjectsOfType<Button>(includeInactive: true).Select(b => b.Shortcut).OfType<Key>().ToList();
+
+        Assert.Equal(context.Length, context.Distinct().Count());
+        Assert.All(context, key => Assert.Single(shortcuts, s => s == key));
+        Assert.Empty(context.Intersect(others));
+    }
+
+    private const int CardId = 12;
+
+    private IEnumerable<(DoorPlan Plan, DoorController Door)> Doors()
+    {
+        var doors = sim.Scene.FindObjectsOfType<DoorController>();
+        return HouseDoors.All.Select(plan => (plan, doors.Single(d => d.Name == plan.Name)));
+    }
+
+    /// <summary>
+    /// The rooms reached from <paramref name="start"/>, opening every door whose key or card lies in a room reached so
+    /// far, the barricade always, the exit never, and <paramref name="shut"/> not at all.
+    /// </summary>
+    private static HashSet<string> Reach(string start, ILookup<int, string> things, DoorPlan? shut)
+    {
+        var reached = new HashSet<string> { start };
+        for (bool grew = true; grew;)
+        {
+            grew = false;
+            foreach (var (a, b) in Passages(things, reached, shut))
+                if (reached.Contains(a) != reached.Contains(b)) grew |= reached.Add(a) | reached.Add(b);
+        }
+        return reached;
+    }
+
+    private static IEnumerable<(string, string)> Passages(ILookup<int, string> things, HashSet<string> reached, DoorPlan? shut)
+    {
+        yield return ("Hall", "Corridor");
+        foreach (var open in HouseDoors.OpenDoorways) yield return open;
+        foreach (var plan in HouseDoors.All)
+        {
+            if (plan == shut) continue;
+            bool opens = plan.Lock switch
+            {
+                DoorLock.Key => things[DataItem.FirstKey + plan.Id].Any(reached.Contains),
+                DoorLock.Card => things[CardId].Any(reached.Contains),
+                DoorLock.Planks => true,
+                _ => false,
+            };
+            if (opens) yield return (plan.From, plan.To);
+        }
+    }
+
+    /// <summary>Every doorway of the walls with the rooms on its two sides; the cellar stairs come down from the hall.</summary>
+    private static IEnumerable<(float Along, (string, string) Rooms)> Doorways()
+    {
+        foreach (var wall in HouseWalls.All)
+            foreach (float along in wall.Doors)
+            {
+                var low = RoomAt(wall.Line.Point(along, wall.Level + 1f, -0.3f)) ?? "Porch";
+                var high = RoomAt(wall.Line.Point(along, wall.Level + 1f, 0.3f)) ?? "Porch";
+                yield return (along, Pair(low == Stairwell ? "Hall" : low, high == Stairwell ? "Hall" : high));
+            }
+    }
+
+    private static (string, string) Pair(string a, string b) => string.CompareOrdinal(a, b) < 0 ? (a, b) : (b, a);
+
+    private static string? RoomAt(Vector3 point)
+    {
+        if (point.X is > HouseFlights.WellWest and < HouseFlights.WellEast && point.Z is > HouseFlights.WellSouth and < HouseFlights.WellNorth) return Stairwell;
+        foreach (var room in HouseRooms.All)
+        {
+            if (point.Y < room.Level - 0.2f || point.Y > room.Level + Storey.RoomHeight) continue;
+            if (room.Areas.Any(a => point.X > a.MinX && point.X < a.MaxX && point.Z > a.MinZ && point.Z < a.MaxZ)) return room.Name;
+        }
+        return null;
+    }
+}
