@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Gloomhouse.Platform.Physics;
 
 namespace Gloomhouse.Platform.Navigation;
@@ -7,6 +8,8 @@ namespace Gloomhouse.Platform.Navigation;
 /// The level's static colliders cut into square columns seen from above: for each column, the stretches of solid
 /// matter from bottom to top. A level box covers every column it touches, so that a thin post is never missed; a
 /// tilted or round shape is sampled at each column's middle, where its top's slope is read too.
+/// The bake runs once, in the level's first frame, so its loops are compiled for speed at once rather than run
+/// first in the runtime's quick first tier.
 /// </summary>
 internal sealed class HeightField
 {
@@ -72,6 +75,7 @@ internal sealed class HeightField
 
     private static bool OnAxis(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z))) > 0.9999f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddBox((Vector3 Min, Vector3 Max) box)
     {
         // Every column the box reaches into, however little, while a box that only touches a column's edge stays out.
@@ -84,6 +88,7 @@ internal sealed class HeightField
             for (int x = x0; x <= x1; x++) Add(x, z, span);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddSampled(Collider collider)
     {
         var box = PlacedShape.Bounds(collider);
@@ -103,6 +108,7 @@ internal sealed class HeightField
     private void Add(int x, int z, SolidSpan span) => (columns[z * Width + x] ??= new List<SolidSpan>(4)).Add(span);
 
     /// <summary>Joins the stretches of a column that overlap or nearly touch; the top of the higher one gives the slope.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Merge(List<SolidSpan> column)
     {
         column.Sort(static (a, b) => a.Bottom.CompareTo(b.Bottom));

@@ -1,8 +1,12 @@
+using System.Runtime.CompilerServices;
+
 namespace Gloomhouse.Platform.Navigation;
 
 /// <summary>
 /// The spots an agent can stand on, one per walkable top of a column: its height, its four neighbours within a step
 /// (east, north, west, south; -1 where there is none), and whether it lies far enough from every edge to keep.
+/// The bake runs once, in the level's first frame, so its loops are compiled for speed at once rather than run
+/// first in the runtime's quick first tier.
 /// </summary>
 internal sealed class NavCells
 {
@@ -39,6 +43,7 @@ internal sealed class NavCells
 
     public int Link(int cell, int direction) => Links[cell * 4 + direction];
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static NavCells Build(HeightField field, NavMeshBuildSettings settings)
     {
         float levelness = MathF.Cos(settings.MaxSlope * MathF.PI / 180f);
@@ -78,6 +83,7 @@ internal sealed class NavCells
         return (ColumnStart[c], ColumnStart[c + 1]);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Connect(float step)
     {
         for (int cell = 0; cell < Count; cell++)
@@ -100,6 +106,7 @@ internal sealed class NavCells
     /// neighbour), measured straight to it: each spot learns its nearest edge spot from the neighbour it is reached
     /// through, nearest first.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Erode(float reach)
     {
         var distance = new float[Count];
@@ -124,7 +131,8 @@ internal sealed class NavCells
                 int s = source[cell];
                 float dx = X[n] - X[s], dz = Z[n] - Z[s];
                 float nd = MathF.Sqrt(dx * dx + dz * dz);
-                if (nd >= distance[n]) continue;
+                // Spots beyond the reach are kept whatever their distance, so it is not followed further.
+                if (nd >= distance[n] || nd > reach + 1f) continue;
                 distance[n] = nd;
                 source[n] = s;
                 queue.Enqueue(n, nd);
