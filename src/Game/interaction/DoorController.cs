@@ -3,6 +3,7 @@ using Gloomhouse.Game.Audio;
 using Gloomhouse.Game.Flow;
 using Gloomhouse.Platform.Animation;
 using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Navigation;
 using Gloomhouse.Platform.Rendering;
 using Gloomhouse.Platform.Services;
 
@@ -31,6 +32,9 @@ public sealed class DoorController : Behaviour
     /// <summary>The portal in the doorway, shut while the door is; a door of a scene without portals has none.</summary>
     internal OcclusionPortal? _occlusionPortal;
 
+    /// <summary>The gate in the doorway that keeps walkers' paths out while the door is shut; none where nothing walks.</summary>
+    internal NavMeshGate? _navGate;
+
     protected override void Awake() => myAnim = GetComponent<LegacyAnimation>()!;
 
     /// <summary>Opens the door if it is shut.</summary>
@@ -40,6 +44,7 @@ public sealed class DoorController : Behaviour
         string remaining = GameManager.Instance.SetFirstTime.ToString("0", CultureInfo.InvariantCulture);
         Runtime.Analytics.Progression(OpenedEvent, remaining, score: ID);
         if (_occlusionPortal is not null) _occlusionPortal.Open = true;
+        if (_navGate is not null) _navGate.IsOpen = true;
         isOpen = true;
         myAnim.Enabled = true;
         myAnim.Play();

@@ -7,6 +7,7 @@ using Gloomhouse.Game.Inventory;
 using Gloomhouse.Game.Threats;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Input;
+using Gloomhouse.Platform.Navigation;
 using Gloomhouse.Platform.Rendering;
 using Gloomhouse.Platform.UI;
 
@@ -81,6 +82,22 @@ public sealed class HouseLocksTests
         Assert.All(spots, room => Assert.Contains(room!, Reach(start, things, shut: moving)));
         var everything = Reach(start, things, shut: null);
         Assert.Equal(HouseRooms.All.Select(r => r.Name).Where(r => r != "Porch").Order(), everything.Where(r => r != Stairwell).Order());
+    }
+
+    [Fact]
+    public void AShutDoorKeepsWalkersOutUntilItOpens()
+    {
+        var (_, study) = Doors().Single(d => d.Plan.Name == "Study door");
+        var hall = HouseTour.Spawn;
+        var desk = new Vector3(11.5f, Storey.Upper, 3f);
+        var path = new NavMeshPath();
+
+        Assert.True(sim.Scene.Navigation.CalculatePath(hall, desk, path));
+        Assert.Equal(NavMeshPathStatus.Partial, path.Status);
+
+        study.TriggerDoor();
+        Assert.True(sim.Scene.Navigation.CalculatePath(hall, desk, path));
+        Assert.Equal(NavMeshPathStatus.Complete, path.Status);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Gloomhouse.Game.Content.House;
 using Gloomhouse.Game.Interaction;
 using Gloomhouse.Platform.Animation;
 using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Navigation;
 using Gloomhouse.Platform.Physics;
 using Gloomhouse.Platform.Rendering;
 
@@ -45,10 +46,26 @@ internal static class DoorMaker
         // The house put a portal in every doorway and left it open; a door shuts it until it opens.
         var portal = OcclusionPortal.Find(parent.Scene, plan.Line.Point(plan.Along, plan.Level + Doorway.ClearHeight / 2f, 0f));
         if (portal is not null) portal.Open = false;
+        var gate = Gate(parent, plan, yaw);
         return hinge.GameObject.AddComponent<DoorController>(d =>
         {
             d.ID = plan.Id;
             d._occlusionPortal = portal;
+            d._navGate = gate;
+        });
+    }
+
+    /// <summary>
+    /// The doorway's gate, shut with the door, on an object of its own beside the hinge, since the gate must not swing
+    /// and the colliders under it are left out of the walkable area.
+    /// </summary>
+    private static NavMeshGate Gate(Transform parent, DoorPlan plan, float yaw)
+    {
+        var gate = FittingParts.Pivot(parent, plan.Name + " gate", plan.Line.Point(plan.Along, plan.Level, 0f), yaw);
+        return gate.GameObject.AddComponent<NavMeshGate>(g =>
+        {
+            g.Center = new Vector3(0f, Doorway.ClearHeight / 2f, 0f);
+            g.Size = new Vector3(Doorway.ClearWidth, Doorway.ClearHeight, 2f * Storey.WallThickness);
         });
     }
 
