@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gloomhouse.Game.Content.House;
+using Gloomhouse.Game.Interaction;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Navigation;
 
@@ -13,6 +14,8 @@ public sealed class HouseAgentTests
     {
         var sim = LevelSimulation.Start();
         sim.Frame();
+        // The doors on its way, the cellar's and the nursery's, stand open as the player will have left them.
+        foreach (var door in sim.Scene.FindObjectsOfType<DoorController>()) door.TriggerDoor();
         var player = sim.Scene.FindWithTag(GameTags.Player)!.Transform;
         var spot = new Vector3(11.5f, Storey.Upper, 9f);
         player.Position = spot + new Vector3(0f, 0.9f, 0f);
