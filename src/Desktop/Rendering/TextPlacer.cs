@@ -91,7 +91,7 @@ internal sealed class TextPlacer
         // Pixels per unit of the text's own rectangle, with every scale above it and the canvas's.
         float pixelsPerUnit = rectSize.Y > 0f ? box.Size.Y / rectSize.Y : rectSize.X > 0f ? box.Size.X / rectSize.X : 0f;
         if (pixelsPerUnit <= 0f) return null;
-        var style = new TextStyle(text.FontSize * pixelsPerUnit, text.Color, text.Bold);
+        var style = new TextStyle(text.FontSize * pixelsPerUnit, text.Color, text.Bold, text.Display);
         return new TextRequest(text.Value, style, text.RichText, text.WordWrap ? box.Size.X : 0f, box.Size.X, Anchors.Horizontal(text.Alignment), pixelsPerUnit);
     }
 

@@ -37,10 +37,23 @@ internal static class FontFinder
         "/Library/Fonts/Arial Bold.ttf",
     ];
 
+    /// <summary>Faces for titles, heavy serifs with the Turkish letters, in the order they are preferred.</summary>
+    private static readonly string[] DisplayFiles =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSerifCondensed-Bold.ttf",
+        "/usr/share/fonts/truetype/dejavu/DejaVuSerif-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSerifCondensed-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSerif-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSerif-Bold.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSerif-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSerif-Bold.ttf",
+        "/System/Library/Fonts/Supplemental/Georgia Bold.ttf",
+    ];
+
     /// <summary>The file of the regular or bold face, or null when the system has none that will do.</summary>
     public static string? Find(bool bold)
     {
-        var found = AskFontconfig(bold);
+        var found = AskFontconfig($"DejaVu Sans{(bold ? ":bold" : "")}");
         if (found is not null) return found;
         foreach (var path in WindowsFiles(bold).Concat(bold ? BoldFiles : RegularFiles))
             if (IsUsable(path)) return path;
@@ -55,7 +68,18 @@ internal static class FontFinder
         yield return Path.Combine(windows, "Fonts", bold ? "arialbd.ttf" : "arial.ttf");
     }
 
-    private static string? AskFontconfig(bool bold)
+    /// <summary>The file of a heavy serif face for titles, or null when the system has none.</summary>
+    public static string? FindDisplay()
+    {
+        foreach (var path in DisplayFiles)
+            if (IsUsable(path)) return path;
+        var windows = Environment.GetEnvironmentVariable("WINDIR");
+        if (!string.IsNullOrEmpty(windows) && IsUsable(Path.Combine(windows, "Fonts", "georgiab.ttf"))) return Path.Combine(windows, "Fonts", "georgiab.ttf");
+        var found = AskFontconfig("serif:bold");
+        return found is not null && !found.Contains("Sans", StringComparison.OrdinalIgnoreCase) ? found : null;
+    }
+
+    private static string? AskFontconfig(string pattern)
     {
         try
         {
@@ -67,7 +91,7 @@ internal static class FontFinder
             };
             start.ArgumentList.Add("-f");
             start.ArgumentList.Add("%{file}");
-            start.ArgumentList.Add($"DejaVu Sans{(bold ? ":bold" : "")}:charset={TurkishCharset}");
+            start.ArgumentList.Add($"{pattern}:charset={TurkishCharset}");
             using var process = Process.Start(start);
             if (process is null) return null;
             var output = process.StandardOutput.ReadToEnd().Trim();

@@ -17,6 +17,8 @@ internal sealed class FontSet : IGlyphMetrics
     private readonly string? boldPath;
     private readonly FontAtlas?[] regular = new FontAtlas?[Sizes.Length];
     private readonly FontAtlas?[] bold = new FontAtlas?[Sizes.Length];
+    private readonly FontAtlas?[] display = new FontAtlas?[Sizes.Length];
+    private string? displayPath;
     private readonly FontAtlas builtIn;
 
     private FontSet(string? regularPath, string? boldPath)
@@ -43,6 +45,7 @@ internal sealed class FontSet : IGlyphMetrics
             return new FontSet(null, null);
         }
         set.Pick(64, false);
+        set.displayPath = FontFinder.FindDisplay();
         return set;
     }
 
@@ -50,6 +53,22 @@ internal sealed class FontSet : IGlyphMetrics
     public FontAtlas Pick(float size, bool wantBold)
     {
         if (regularPath is null) return builtIn;
+        return wantBold && boldPath is not null ? Load(bold, boldPath, size) : Load(regular, regularPath, size);
+    }
+
+    /// <summary>The atlas for text of that style: the display face for titles when there is one.</summary>
+    public FontAtlas Pick(TextStyle style) => style.Display ? DisplayAtlas(style.Size) ?? Pick(style.Size, style.Bold) : Pick(style.Size, style.Bold);
+
+    /// <summary>The display face's atlas for text of that size, or null when the system has no such face.</summary>
+    public FontAtlas? DisplayAtlas(float size)
+    {
+        if (regularPath is null || displayPath is null) return null;
+        var atlas = Load(display, displayPath, size);
+        return atlas == builtIn ? null : atlas;
+    }
+
+    private FontAtlas Load(FontAtlas?[] atlases, string path, float size)
+    {
         int slot = Sizes.Length - 1;
         for (int i = 0; i < Sizes.Length; i++)
         {
@@ -59,11 +78,10 @@ internal sealed class FontSet : IGlyphMetrics
                 break;
             }
         }
-        var atlases = wantBold && boldPath is not null ? bold : regular;
         var atlas = atlases[slot];
         if (atlas is null)
         {
-            atlas = FontAtlas.Load(wantBold && boldPath is not null ? boldPath : regularPath, Sizes[slot]);
+            atlas = FontAtlas.Load(path, Sizes[slot]);
             if (atlas is null) return builtIn;
             atlases[slot] = atlas;
         }
@@ -77,6 +95,12 @@ internal sealed class FontSet : IGlyphMetrics
         return wantBold && !HasBoldFace ? advance + FauxBoldOffset(size) : advance;
     }
 
+    public float Advance(int codepoint, TextStyle style)
+    {
+        if (!style.Display || DisplayAtlas(style.Size) is not { } atlas) return Advance(codepoint, style.Size, style.Bold);
+        return atlas.Advance(codepoint) * style.Size / atlas.BaseSize;
+    }
+
     public float Ascent(float size) => Pick(size, false).AscentRatio * size;
 
     public float LineHeight(float size) => size * LineSpacing;
@@ -88,7 +112,9 @@ internal sealed class FontSet : IGlyphMetrics
     {
         foreach (var atlas in regular) atlas?.Unload();
         foreach (var atlas in bold) atlas?.Unload();
+        foreach (var atlas in display) atlas?.Unload();
         Array.Clear(regular);
         Array.Clear(bold);
+        Array.Clear(display);
     }
 }

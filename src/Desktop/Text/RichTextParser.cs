@@ -46,7 +46,7 @@ internal static class RichTextParser
             pending.Clear();
         }
 
-        TextStyle Now() => new(sizes.Count > 0 ? sizes.Peek() : style.Size, colors.Count > 0 ? colors.Peek() : style.Color, style.Bold || bold > 0);
+        TextStyle Now() => new(sizes.Count > 0 ? sizes.Peek() : style.Size, colors.Count > 0 ? colors.Peek() : style.Color, style.Bold || bold > 0, style.Display);
 
         int i = 0;
         while (i < text.Length)

@@ -64,7 +64,7 @@ internal sealed class TextLayout
             {
                 int cp = rune.Value;
                 if (cp == '\r') continue;
-                float advance = cp == '\n' ? 0f : metrics.Advance(cp == '\t' ? ' ' : cp, run.Style.Size, run.Style.Bold);
+                float advance = cp == '\n' ? 0f : metrics.Advance(cp == '\t' ? ' ' : cp, run.Style);
                 items.Add(new Item(cp, run.Style, advance));
             }
         }
@@ -131,7 +131,7 @@ internal sealed class TextLayout
                 width = 0f;
                 continue;
             }
-            width += metrics.Advance(rune.Value, style.Size, style.Bold);
+            width += metrics.Advance(rune.Value, style);
         }
         return Math.Max(widest, width);
     }

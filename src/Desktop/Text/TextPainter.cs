@@ -17,12 +17,12 @@ internal sealed class TextPainter
         foreach (var glyph in block.Glyphs)
         {
             var style = glyph.Style;
-            var atlas = fonts.Pick(style.Size, style.Bold);
+            var atlas = fonts.Pick(style);
             float top = glyph.Baseline - atlas.AscentRatio * style.Size;
             var position = new Vector2(MathF.Round(origin.X + glyph.X), MathF.Round(origin.Y + top));
             var tint = ColorConvert.ToRaylib(style.Color, alpha);
             atlas.Draw(glyph.Codepoint, position, style.Size, tint);
-            if (style.Bold && !fonts.HasBoldFace)
+            if (style.Bold && !fonts.HasBoldFace && !(style.Display && fonts.DisplayAtlas(style.Size) is not null))
                 atlas.Draw(glyph.Codepoint, position + new Vector2(FontSet.FauxBoldOffset(style.Size), 0), style.Size, tint);
         }
     }

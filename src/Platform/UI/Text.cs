@@ -28,5 +28,8 @@ public sealed class Text : Graphic
     public bool WordWrap { get; set; } = true;
     public bool Bold { get; set; }
 
+    /// <summary>Drawn in the game's display face, the one of titles, where the system has one; else as other text.</summary>
+    public bool Display { get; set; }
+
     public Text() => RaycastTarget = false;
 }

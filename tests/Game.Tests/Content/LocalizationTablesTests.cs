@@ -13,7 +13,7 @@ public sealed class LocalizationTablesTests
         "Low", "Medium", "High", "FinishText", "BatteryLow",
         "KeyHavent", "CardMissing", "CasetteMissing", "PasswordFalse",
         "Flashlight", "FlashlightInfo", "Bag", "BagInfo", "Key", "KeyInfo",
-        "Casette", "CasetteInfo", "KeyCard", "Battery", "BatteryInfo", "NoSlot",
+        "Casette", "CasetteInfo", "KeyCard", "Battery", "BatteryInfo", "NoSlot", "MenuTagline",
     };
 
     [Theory]

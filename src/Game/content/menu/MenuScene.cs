@@ -26,6 +26,7 @@ public static class MenuScene
         var title = UiFactory.Label(canvas.Transform, "Title", Title, 150, size: new Vector2(1600, 220), color: MenuStyle.Pale)
             .Anchored(new Vector2(0.5f, 1f), new Vector2(0, -150));
         title.Bold = true;
+        title.Display = true;
         UiFactory.Label(canvas.Transform, "Subtitle", terms.Translate("MenuTagline"), 36, size: new Vector2(1400, 60), color: MenuStyle.Ash)
             .Anchored(new Vector2(0.5f, 1f), new Vector2(0, -350));
 
@@ -53,7 +54,7 @@ public static class MenuScene
     {
         var picture = UiFactory.Image(canvas, "Backdrop", HallPicture.Sprite).Stretched();
         picture.RaycastTarget = false;
-        var shade = UiFactory.Panel(canvas, "Shade", new Color(0f, 0f, 0f, 0.35f)).Stretched();
+        var shade = UiFactory.Panel(canvas, "Shade", new Color(0f, 0f, 0f, 0.2f)).Stretched();
         shade.RaycastTarget = false;
         picture.GameObject.AddComponent<MenuBackdropView>(v => v.picture = picture);
     }

@@ -20,8 +20,13 @@ internal static class MenuStyle
     /// <summary>Gives a selectable the menu's looks: near black at rest, blood red under the pointer, darker pressed.</summary>
     public static T Dark<T>(T selectable) where T : Selectable
     {
-        if (selectable.TargetGraphic is { } graphic) graphic.Color = Blood;
-        selectable.NormalColor = new Color(0.3f, 0.28f, 0.28f, 0.85f);
+        if (selectable.TargetGraphic is { } graphic)
+        {
+            // The selectable tints the colour its graphic had when it was given, so the graphic is given again.
+            graphic.Color = Blood;
+            selectable.TargetGraphic = graphic;
+        }
+        selectable.NormalColor = new Color(0.22f, 0.2f, 0.2f, 0.9f);
         selectable.HighlightedColor = Color.White;
         selectable.PressedColor = new Color(0.55f, 0.4f, 0.4f, 1f);
         return selectable;

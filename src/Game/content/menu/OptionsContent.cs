@@ -19,8 +19,8 @@ internal static class OptionsContent
     {
         var scene = canvas.Scene;
         var terms = scene.Runtime.Localization;
-        var panel = UiFactory.Panel(canvas, "OptionsPanel", new Color(0.02f, 0.01f, 0.01f, 0.82f), new Vector2(1100, 640))
-            .Anchored(new Vector2(0.5f, 0.5f), new Vector2(0, -120));
+        var panel = UiFactory.Panel(canvas, "OptionsPanel", new Color(0.03f, 0.02f, 0.02f, 0.94f), new Vector2(1100, 640))
+            .Anchored(new Vector2(0.5f, 0.5f), new Vector2(0, -175));
         UiFactory.Label(panel.Transform, "Title", terms.Translate("Options"), 64, size: new Vector2(RowWidth, 90), color: MenuStyle.Pale)
             .Anchored(new Vector2(0.5f, 1f), new Vector2(0, -20));
 

@@ -17,6 +17,8 @@ internal static class HallPicture
     private static readonly Vector3 Glow = new(0.85f, 0.55f, 0.3f);
     private static readonly Vector3 Fog = new(0.22f, 0.24f, 0.26f);
 
+    private const float VanishingX = 0.52f;
+
     private static readonly Lazy<Sprite> Made = new(() => new Sprite("Hall", Paint()));
 
     public static Sprite Sprite => Made.Value;
@@ -37,21 +39,23 @@ internal static class HallPicture
     private static Vector3 Shade(float u, float v, int px, int py)
     {
         const float door = 0.16f;
+        // The corridor runs off to the right of the menu's buttons.
+        u -= VanishingX;
         // The far doorway, its frame a little wider than its light.
         if (MathF.Abs(u) < door * 0.75f && v < door * 1.3f && v > -door)
             return InDoorway(u / door, v / door);
         // How deep into the corridor a point of wall, floor or ceiling lies: the nearer the vanishing point, the deeper.
-        float depth = MathF.Max(MathF.Abs(u) / 1.05f, MathF.Abs(v - 0.05f) / 0.9f);
+        float depth = MathF.Max(u < 0f ? -u / (1f + VanishingX) : u / (1f - VanishingX), MathF.Abs(v - 0.05f) / 0.9f);
         float distance = 1f / MathF.Max(depth, 0.12f);
-        var surface = v < 0f && MathF.Abs(u) < -v * 1.3f ? Floor : Wall;
+        var surface = v < 0f && (u < 0f ? -u / (1f + VanishingX) : u / (1f - VanishingX)) < -v / 0.9f ? Floor : Wall;
         // Boards on the floor and panels on the walls, which run towards the door.
         float lines = MathF.Abs(MathF.Sin(distance * 6f)) < 0.08f ? 0.7f : 1f;
-        float light = MathF.Exp(-distance * 0.22f) * lines;
+        float light = MathF.Exp(-distance * 0.16f) * lines;
         float fog = 1f - MathF.Exp(-distance * 0.18f);
         float grain = Noise(px, py) * 0.05f;
         var colour = Vector3.Lerp(surface * light * 1.6f, Fog, fog * 0.7f) + new Vector3(grain);
         // The light of the doorway spills a little into the fog around it.
-        float spill = MathF.Exp(-(u * u + v * v) * 9f) * 0.25f;
+        float spill = MathF.Exp(-(u * u + v * v) * 7f) * 0.35f;
         return Vector3.Clamp(colour + Glow * spill, Vector3.Zero, Vector3.One);
     }
 
