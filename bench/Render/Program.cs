@@ -2,6 +2,7 @@ using System.Globalization;
 using Gloomhouse.Bench.Demo;
 using Gloomhouse.Desktop;
 using Gloomhouse.Desktop.Rendering;
+using Gloomhouse.Game.Content;
 using Gloomhouse.Platform.Core;
 using Raylib_cs;
 using Gloomhouse.Platform.Services;
@@ -11,7 +12,8 @@ namespace Gloomhouse.Bench.Render;
 /// <summary>
 /// Draws the demo room through the game's renderer and, in the same run, the same meshes through a bare raylib
 /// loop, and prints the frame-time ratio; then does the same for a thousand static pieces, where the renderer's
-/// merging should win. Run it under the display it will be judged on (Xvfb in CI): the timings are the machine's.
+/// merging should win. Last it draws the level's whole frame from three places in the house with the portals on and
+/// off, in alternating rounds, and prints that ratio. Run it under the display it will be judged on (Xvfb in CI): the timings are the machine's.
 /// </summary>
 public static class Program
 {
@@ -32,6 +34,8 @@ public static class Program
             Run("demo room, world only", renderer, lighting, DemoScene.Name, DemoScene.Build, withInterface: false);
             Run("demo room, whole frame", renderer, lighting, DemoScene.Name, DemoScene.Build, withInterface: true);
             Run("a thousand static pieces", renderer, lighting, ThousandPieces.Name, ThousandPieces.Build, withInterface: false);
+            Console.WriteLine();
+            foreach (var spot in LevelSpot.All) Portals(renderer, spot);
         }
         finally
         {
@@ -76,5 +80,32 @@ public static class Program
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{title,-26} ours {ours,6:0.00} ms ({renderer.DrawCalls,4} draws, {bytes,6:0} B/frame)   bare raylib {plain,6:0.00} ms ({bare.DrawCount,4} draws)   ratio {ours / plain:0.00}"));
         bare.Unload();
+    }
+
+    /// <summary>Times the level's whole frame from <paramref name="spot"/> with the portals culling and without.</summary>
+    private static void Portals(FrameRenderer renderer, LevelSpot spot)
+    {
+        var runtime = new Runtime(new RuntimeOptions { Seed = 1, Screen = new WindowSizedScreen() });
+        GameSetup.Configure(runtime);
+        runtime.Scenes.RegisterInPieces(LevelSpot.SceneName, spot.Pieces);
+        runtime.Scenes.LoadScene(LevelSpot.SceneName);
+        for (int i = 0; i < 3; i++) runtime.Frame(Delta);
+
+        int drawsOn = 0, drawsOff = 0;
+        void Frame(bool portals)
+        {
+            renderer.Portals = portals;
+            runtime.Frame(Delta);
+            Raylib.BeginDrawing();
+            renderer.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Raylib.EndDrawing();
+            if (portals) drawsOn = renderer.DrawCalls;
+            else drawsOff = renderer.DrawCalls;
+        }
+        var (on, off) = Stopwatches.Compare(() => Frame(true), () => Frame(false), rounds: 8, framesPerRound: 15);
+        renderer.Portals = true;
+        var eye = Gloomhouse.Platform.Rendering.Camera.FindMain(runtime.Scene)?.Transform.Position ?? default;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"level from the {spot.Title,-30} (eye {eye.X:0.0} {eye.Y:0.0} {eye.Z:0.0})   portals on {on,6:0.00} ms ({drawsOn,4} draws)   off {off,6:0.00} ms ({drawsOff,4} draws)   ratio {on / off:0.00}"));
     }
 }

@@ -4,7 +4,10 @@ using Raylib_cs;
 
 namespace Gloomhouse.Bench.Render;
 
-/// <summary>A screen as large as the benchmark's window, which never changes.</summary>
+/// <summary>
+/// A screen as large as the benchmark's window, which never changes: the level asks for its stored resolution as it
+/// starts, and the benchmark goes on at the window's size, as a window manager that refuses might.
+/// </summary>
 internal sealed class WindowSizedScreen : IScreen
 {
     public int Width => Raylib.GetScreenWidth();
@@ -13,5 +16,7 @@ internal sealed class WindowSizedScreen : IScreen
     public int NativeHeight => Height;
     public bool FullScreen => false;
     public Rect SafeArea => new(0, 0, Width, Height);
-    public void SetResolution(int width, int height, bool fullScreen) => throw new NotSupportedException("The benchmark keeps its window.");
+    public void SetResolution(int width, int height, bool fullScreen)
+    {
+    }
 }
