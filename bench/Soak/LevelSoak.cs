@@ -63,6 +63,8 @@ public sealed class LevelSoak
     /// </summary>
     private SoakResult Run(Func<long, bool> more, Action<long, Census>? sample, long sampleEvery)
     {
+        // The roll is made first, so that every count, the first among them, holds its few bytes alike.
+        var roll = ObjectRoll.Of(Sim.Scene);
         var start = Census.Take(Sim.Runtime);
         var clock = Stopwatch.StartNew();
         player.Play();
@@ -76,7 +78,11 @@ public sealed class LevelSoak
         player.Rest();
         for (int i = 0; i < RestFrames; i++) Step();
         var elapsed = clock.Elapsed;
-        return new SoakResult(frames, Sim.Runtime.ErrorCount + thrown, log.Errors, log.FirstErrors, start, Census.Take(Sim.Runtime), elapsed);
+        var end = Census.Take(Sim.Runtime);
+        return new SoakResult(frames, Sim.Runtime.ErrorCount + thrown, log.Errors, log.FirstErrors, start, end, elapsed)
+        {
+            NewObjects = roll.CountNew(Sim.Scene),
+        };
     }
 
     private void Step()

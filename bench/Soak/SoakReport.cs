@@ -20,6 +20,7 @@ public static class SoakReport
         Row(output, "live objects", result.Start.Objects, result.End.Objects);
         Row(output, "  of collectables", result.Start.Collectables, result.End.Collectables);
         Row(output, "  of all else", result.Start.OtherObjects, result.End.OtherObjects);
+        if (result.NewObjects is { } made) output.WriteLine($"  {"    made meanwhile",-17}  {"",12} {made,12:N0}");
         Row(output, "live voices", result.Start.Voices, result.End.Voices);
         Row(output, "tweens", result.Start.Tweens, result.End.Tweens);
         Row(output, "pending calls", result.Start.Pending, result.End.Pending);

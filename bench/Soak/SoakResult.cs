@@ -13,6 +13,9 @@ public sealed record SoakResult(
     Census End,
     TimeSpan Elapsed)
 {
+    /// <summary>The objects made after the first count and alive at the last, where it was kept track of.</summary>
+    public int? NewObjects { get; init; }
+
     /// <summary>How much the heap grew for every <paramref name="steps"/> steps run between the two counts.</summary>
     public double HeapGrowthPer(long steps) => Steps <= 0 ? 0 : (double)(End.HeapBytes - Start.HeapBytes) * steps / Steps;
 }

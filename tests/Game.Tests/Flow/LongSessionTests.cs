@@ -26,6 +26,8 @@ public sealed class LongSessionTests
     {
         var result = new LevelSoak(seed).Run(Frames);
         AssertNothingLeft(result);
+        // The scares that have fired and gone would hide as many objects left behind in the counts above.
+        Assert.True(result.NewObjects <= ObjectMargin, $"{result.NewObjects} objects made while playing are still alive.");
     }
 
     [Fact]
