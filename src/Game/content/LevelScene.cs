@@ -33,9 +33,12 @@ public static class LevelScene
         yield return null;
         var collectables = CollectablesContent.Add(scene, house.Anchors);
         RandomKeyContent.Add(scene, house.Anchors, collectables);
+        yield return null;
         var scares = ScaresContent.Add(scene);
+        yield return null;
         ExamineContent.Add(scene, player, hud.Transform, inventory);
         HouseFittings.HideScares(HouseFittings.Add(scene), scares.Fixed);
+        yield return null;
         ContextButtonsContent.Add(scene, player.Camera, hud.Transform);
         FrameTimeContent.Add(scene);
     }
