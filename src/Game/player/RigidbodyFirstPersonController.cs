@@ -38,6 +38,10 @@ public sealed class RigidbodyFirstPersonController : Behaviour
     private const float SleepSpeed = 1f;
     private const float SteepestStickAngle = 85f;
 
+    // Each step is pitched and turned up or down a little at random, so that even the same take never sounds the same twice.
+    private const float StepSemitones = 1.5f;
+    private const float StepDecibels = 2f;
+
     private float footStepTime = FootstepInterval;
     internal AudioClip[] m_FootstepSounds = Array.Empty<AudioClip>();
     internal AudioSource m_AudioSource = null!;
@@ -210,14 +214,18 @@ public sealed class RigidbodyFirstPersonController : Behaviour
         footStepTime = FootstepInterval;
     }
 
-    /// <summary>Plays a step other than the last one, then puts the one played first so it cannot come next.</summary>
+    /// <summary>
+    /// Plays a step other than the last one, at a random pitch within a semitone and a half and a random volume
+    /// within 2 dB, then puts the one played first so it cannot come next.
+    /// </summary>
     private void PlayFootStepAudio()
     {
         if (!m_IsGrounded) return;
         int n = Runtime.Random.Range(1, m_FootstepSounds.Length);
         var clip = m_FootstepSounds[n];
         m_AudioSource.Clip = clip;
-        m_AudioSource.PlayOneShot(clip);
+        m_AudioSource.Pitch = MathF.Pow(2f, Runtime.Random.Range(-StepSemitones, StepSemitones) / 12f);
+        m_AudioSource.PlayOneShot(clip, MathF.Pow(10f, Runtime.Random.Range(-StepDecibels, StepDecibels) / 20f));
         m_FootstepSounds[n] = m_FootstepSounds[0];
         m_FootstepSounds[0] = clip;
     }

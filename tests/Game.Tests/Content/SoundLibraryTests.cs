@@ -8,7 +8,20 @@ public sealed class SoundLibraryTests
 {
     // Each clip with the length range that suits what it is, with its room's echo ringing out: clicks short, the
     // door a slow swing, the howl long and far off in a night that echoes for seconds.
-    public static TheoryData<string, float, float> Lengths => new()
+    public static TheoryData<string, float, float> Lengths
+    {
+        get
+        {
+            var lengths = Fixed;
+            foreach (var surface in Enum.GetValues<FootstepSurface>())
+            {
+                for (int take = 0; take < FootstepSounds.Takes; take++) lengths.Add(FootstepSounds.Name(surface, take), 0.3f, 1.1f);
+            }
+            return lengths;
+        }
+    }
+
+    private static TheoryData<string, float, float> Fixed => new()
     {
         { "pickSound", 0.2f, 0.7f },
         { "doorOpen", 1f, 3f },
@@ -26,10 +39,6 @@ public sealed class SoundLibraryTests
         { "breath", 1.5f, 3.5f },
         { "wolfHowl", 3f, 10f },
         { "scream", 1.2f, 2.6f },
-        { "footstep0", 0.3f, 1.1f },
-        { "footstep1", 0.3f, 1.1f },
-        { "footstep2", 0.3f, 1.1f },
-        { "footstep3", 0.3f, 1.1f },
         { "plankPull", 0.8f, 2.2f },
         { "scareZombie", 1f, 2f },
         { "scareMonkey", 0.9f, 1.6f },
@@ -116,7 +125,8 @@ public sealed class SoundLibraryTests
         Assert.Same(first, library.DoorOpen);
         Assert.Same(first, library.Get("doorOpen"));
         Assert.Same(first, library.All.Single(c => c.Name == "doorOpen"));
-        Assert.Same(library.Footsteps[2], library.Get("footstep2"));
+        Assert.Same(library.Footsteps[2], library.Get("footstepWood2"));
+        Assert.Same(library.FootstepsOn(FootstepSurface.Stone)[7], library.Get("footstepStone7"));
     }
 
     [Fact]
@@ -128,7 +138,7 @@ public sealed class SoundLibraryTests
             library.PickSound, library.DoorOpen, library.DoorLocked, library.DrawerSoundOpen, library.DrawerSoundClose,
             library.KeypadClick, library.KeypadGranted, library.KeypadError, library.VhsButton, library.VhsEject,
             library.BatteryIn, library.TapClick, library.EscapeZombie, library.Breath, library.WolfHowl, library.Scream,
-            .. library.Footsteps, library.PlankPull,
+            .. Enum.GetValues<FootstepSurface>().SelectMany(library.FootstepsOn), library.PlankPull,
             library.ScareZombie, library.ScareMonkey, library.ScareRat, library.ScareFallout, library.ScareCrash, library.ScareBook,
         ];
 
@@ -150,6 +160,7 @@ public sealed class SoundLibraryTests
     [InlineData("")]
     [InlineData("DoorOpen")]
     [InlineData("footstep4")]
+    [InlineData("footstepWood8")]
     public void An_unknown_name_is_refused(string name)
     {
         var library = new SoundLibrary();
@@ -159,30 +170,58 @@ public sealed class SoundLibraryTests
         Assert.Throws<KeyNotFoundException>(() => library.Get(name));
     }
 
-    [Fact]
-    public void The_footsteps_differ_from_each_other()
-    {
-        IReadOnlyList<AudioClip> steps = SoundLibrary.Shared.Footsteps;
+    public static TheoryData<FootstepSurface> Surfaces => new(Enum.GetValues<FootstepSurface>());
 
-        Assert.Equal(4, steps.Count);
+    [Theory]
+    [MemberData(nameof(Surfaces))]
+    public void The_takes_of_a_step_are_no_near_copies_of_each_other(FootstepSurface surface)
+    {
+        IReadOnlyList<AudioClip> steps = SoundLibrary.Shared.FootstepsOn(surface);
+
+        Assert.True(steps.Count >= 8);
         for (int a = 0; a < steps.Count; a++)
         {
             for (int b = a + 1; b < steps.Count; b++)
             {
-                Assert.True(Correlation(steps[a].Samples, steps[b].Samples) < 0.9f, $"footstep{a} and footstep{b} sound alike.");
+                // Takes that line up closely anywhere within 2 ms of each other would be heard as one sound again and again.
+                float likeness = Correlation(steps[a].Samples, steps[b].Samples, Synth.Samples(0.002f));
+                Assert.True(likeness < MostLikeness, $"{steps[a].Name} and {steps[b].Name} correlate {likeness:F2}.");
             }
         }
     }
 
-    private static float Correlation(float[] a, float[] b)
+    [Theory]
+    [MemberData(nameof(Surfaces))]
+    public void Every_step_carries_the_detail_of_boards_and_soles_between_one_and_four_kilohertz(FootstepSurface surface)
     {
-        int count = Math.Min(a.Length, b.Length);
-        double ab = 0, aa = 0, bb = 0;
-        for (int n = 0; n < count; n++)
+        foreach (AudioClip step in SoundLibrary.Shared.FootstepsOn(surface))
         {
-            ab += a[n] * b[n];
+            float[] band = Biquad.Apply(Biquad.Apply(step.Samples, FilterMode.HighPass, 1000f, 0.7f), FilterMode.LowPass, 4000f, 0.7f);
+            float share = MathF.Pow(Mix.Rms(band) / Mix.Rms(step.Samples), 2f);
+
+            Assert.True(share > 0.1f, $"{step.Name} has only {share:P0} of its energy between 1 and 4 kHz.");
+        }
+    }
+
+    // The highest correlation allowed between two takes of a step.
+    private const float MostLikeness = 0.5f;
+
+    private static float Correlation(float[] a, float[] b, int lags)
+    {
+        float most = 0f;
+        for (int lag = -lags; lag <= lags; lag++) most = Math.Max(most, MathF.Abs(Correlation(a, b, lag, Synth.Samples(0.3f))));
+        return most;
+    }
+
+    private static float Correlation(float[] a, float[] b, int lag, int length)
+    {
+        int count = Math.Min(length, Math.Min(a.Length, b.Length - lag));
+        double ab = 0, aa = 0, bb = 0;
+        for (int n = Math.Max(0, -lag); n < count; n++)
+        {
+            ab += a[n] * b[n + lag];
             aa += a[n] * a[n];
-            bb += b[n] * b[n];
+            bb += b[n + lag] * b[n + lag];
         }
         return (float)(ab / Math.Sqrt(aa * bb));
     }

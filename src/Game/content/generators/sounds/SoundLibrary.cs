@@ -28,10 +28,7 @@ public sealed class SoundLibrary
         ("breath", VoiceSounds.Breath, SoundCategory.Hand),
         ("wolfHowl", VoiceSounds.WolfHowl, SoundCategory.Distant),
         ("scream", VoiceSounds.Scream, SoundCategory.Scream),
-        ("footstep0", () => FootstepSounds.Step(0), SoundCategory.Footstep),
-        ("footstep1", () => FootstepSounds.Step(1), SoundCategory.Footstep),
-        ("footstep2", () => FootstepSounds.Step(2), SoundCategory.Footstep),
-        ("footstep3", () => FootstepSounds.Step(3), SoundCategory.Footstep),
+        .. FootstepRecipes(),
         ("plankPull", PlankSounds.Pull, SoundCategory.Door),
         ("scareZombie", ScareSounds.Roar, SoundCategory.Scream),
         ("scareMonkey", ScareSounds.Screech, SoundCategory.Scream),
@@ -45,7 +42,7 @@ public sealed class SoundLibrary
     private const int EmitterClipCount = 14;
 
     private readonly Dictionary<string, AudioClip> made = [];
-    private AudioClip[]? footsteps;
+    private readonly Dictionary<FootstepSurface, AudioClip[]> footsteps = [];
     private readonly Lock gate = new();
 
     /// <summary>The library of the running game, so that every level load reuses the same clips.</summary>
@@ -82,8 +79,18 @@ public sealed class SoundLibrary
     public AudioClip ScareBook => Get("scareBook");
 
     /// <summary>The steps on wooden floors, to be picked from at random while walking.</summary>
-    public IReadOnlyList<AudioClip> Footsteps =>
-        footsteps ??= Enumerable.Range(0, FootstepSounds.Variations).Select(i => Get($"footstep{i}")).ToArray();
+    public IReadOnlyList<AudioClip> Footsteps => FootstepsOn(FootstepSurface.Wood);
+
+    /// <summary>The takes of a step on <paramref name="surface"/>, to be picked from at random while walking there.</summary>
+    public IReadOnlyList<AudioClip> FootstepsOn(FootstepSurface surface)
+    {
+        lock (gate)
+        {
+            if (footsteps.TryGetValue(surface, out AudioClip[]? takes)) return takes;
+        }
+        AudioClip[] found = MakeAll(Enumerable.Range(0, FootstepSounds.Takes).Select(i => FootstepSounds.Name(surface, i)).ToArray());
+        lock (gate) return footsteps.TryAdd(surface, found) ? found : footsteps[surface];
+    }
 
     /// <summary>The category of the clip named <paramref name="name"/>, which sets its loudness.</summary>
     /// <exception cref="KeyNotFoundException">No clip has that name.</exception>
@@ -91,7 +98,7 @@ public sealed class SoundLibrary
         Array.Find(Recipes, r => r.Name == name).Category ?? throw new KeyNotFoundException($"There is no sound named '{name}'.");
 
     /// <summary>Every clip, made now if not yet made, in the order of <see cref="Names"/>.</summary>
-    public IReadOnlyList<AudioClip> All => Names.Select(Get).ToArray();
+    public IReadOnlyList<AudioClip> All => MakeAll(Names);
 
     /// <summary>The clip named <paramref name="name"/>; the same instance on every call.</summary>
     /// <exception cref="KeyNotFoundException">No clip has that name.</exception>
@@ -106,17 +113,32 @@ public sealed class SoundLibrary
             clip = null;
             return false;
         }
-        // A desktop loader may warm the library on another thread while the game asks for a clip.
+        // A desktop loader may warm the library on another thread while the game asks for a clip, and clips are made
+        // side by side; the lock is not held while one is made, and the first clip made is the one kept.
         lock (gate)
         {
-            if (!made.TryGetValue(name, out clip))
-            {
-                clip = Make(Recipes[index]);
-                made[name] = clip;
-            }
+            if (made.TryGetValue(name, out clip)) return true;
+        }
+        AudioClip fresh = Make(Recipes[index]);
+        lock (gate)
+        {
+            if (!made.TryGetValue(name, out clip)) made[name] = clip = fresh;
         }
         return true;
     }
+
+    /// <summary>The clips of <paramref name="names"/>, in their order, those not yet made made side by side.</summary>
+    private AudioClip[] MakeAll(IReadOnlyList<string> names)
+    {
+        var clips = new AudioClip[names.Count];
+        Parallel.For(0, names.Count, i => clips[i] = Get(names[i]));
+        return clips;
+    }
+
+    private static IEnumerable<(string, Func<float[]>, SoundCategory)> FootstepRecipes() =>
+        from surface in Enum.GetValues<FootstepSurface>()
+        from take in Enumerable.Range(0, FootstepSounds.Takes)
+        select (FootstepSounds.Name(surface, take), (Func<float[]>)(() => FootstepSounds.Step(surface, take)), SoundCategory.Footstep);
 
     private static AudioClip Make((string Name, Func<float[]> Make, SoundCategory Category) recipe)
     {

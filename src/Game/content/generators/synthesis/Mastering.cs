@@ -22,7 +22,7 @@ public static class Mastering
     private const float DcCutoffHz = 20f;
     private const float FadeInSeconds = 0.002f;
     private const float LongestFadeOut = 0.02f;
-    private const int Passes = 4;
+    private const int Passes = 10;
 
     /// <summary>The finished clip, made to <paramref name="target"/> LUFS as <paramref name="loudnessOf"/> reads it.</summary>
     public static float[] Finish(float[] samples, float target, Func<float[], float> loudnessOf)
@@ -33,12 +33,20 @@ public static class Mastering
         // Trimmed before levelling, so that the loudness is read on the clip as it will be played.
         samples = TrimSilence(samples, Mix.Peak(samples) * Loudness.Gain(SilenceBelowPeak));
         Mix.Fade(samples, FadeInSeconds, Math.Min(LongestFadeOut, Synth.Seconds(samples.Length) * 0.1f));
+        float limit = LimiterTarget;
         for (int pass = 0; pass < Passes; pass++)
         {
             float loudness = loudnessOf(samples);
-            if (!float.IsFinite(loudness) || MathF.Abs(loudness - target) < 0.1f) break;
+            if (!float.IsFinite(loudness)) break;
+            if (MathF.Abs(loudness - target) < 0.1f)
+            {
+                // The peaks between samples of a sharp click can stand well above its samples: limit lower until they fit.
+                float above = Loudness.TruePeak(samples) - Ceiling;
+                if (above <= 0f) break;
+                limit -= above + 0.1f;
+            }
             Mix.Gain(samples, Loudness.Gain(target - loudness));
-            Limit(samples, Loudness.Gain(LimiterTarget));
+            Limit(samples, Loudness.Gain(limit));
         }
         float over = Loudness.TruePeak(samples) - Ceiling;
         return over > 0f ? Mix.Gain(samples, Loudness.Gain(-over - 0.05f)) : samples;
