@@ -22,24 +22,24 @@ public static class LevelScene
         SoundServiceContent.Add(scene);
         var catalogue = ItemCatalogueContent.Add(scene);
         yield return null;
-        var hud = UiFactory.Canvas(scene, "Hud");
-        var player = PlayerContent.Add(scene, house.Spawn, house.SpawnYaw, hud.Transform);
+        var hud = SafeAreaContent.Add(UiFactory.Canvas(scene, "Hud").Transform);
+        var player = PlayerContent.Add(scene, house.Spawn, house.SpawnYaw, hud);
         yield return null;
-        GameManagerContent.Add(scene, hud.Transform);
-        NotificationContent.Add(scene, hud.Transform);
-        var hand = HandContent.Add(scene, player.HandAnchor, HandContent.BatteryBar(hud.Transform));
+        GameManagerContent.Add(scene, hud);
+        NotificationContent.Add(scene, hud);
+        var hand = HandContent.Add(scene, player.HandAnchor, HandContent.BatteryBar(hud));
         yield return null;
-        var inventory = InventoryViewsContent.Add(scene, hud.Transform, hand, catalogue, player);
+        var inventory = InventoryViewsContent.Add(scene, hud, hand, catalogue, player);
         yield return null;
         var collectables = CollectablesContent.Add(scene, house.Anchors);
         RandomKeyContent.Add(scene, house.Anchors, collectables);
         yield return null;
         var scares = ScaresContent.Add(scene);
         yield return null;
-        ExamineContent.Add(scene, player, hud.Transform, inventory);
+        ExamineContent.Add(scene, player, hud, inventory);
         HouseFittings.HideScares(HouseFittings.Add(scene), scares.Fixed);
         yield return null;
-        ContextButtonsContent.Add(scene, player.Camera, hud.Transform);
+        ContextButtonsContent.Add(scene, player.Camera, hud);
         FrameTimeContent.Add(scene);
     }
 }
