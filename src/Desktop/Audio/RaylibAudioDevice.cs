@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Gloomhouse.Platform.Audio;
 using Gloomhouse.Platform.Core;
 using Raylib_cs;
@@ -7,12 +9,22 @@ namespace Gloomhouse.Desktop.Audio;
 /// <summary>
 /// Sound through raylib's device. Every voice the sources start gets a stream of its own, so one-shots overlap,
 /// and each frame every playing voice is given its gain and pan from its source's place and the listener's, and
-/// its source's pitch. Without a sound device the game runs silent, which is said once.
+/// its source's pitch. The sum of all voices goes through a master limiter. Without a sound device the game runs
+/// silent, which is said once.
 /// </summary>
 internal sealed class RaylibAudioDevice : IAudioDevice
 {
     private readonly List<StreamChannel> playing = new();
     private readonly List<StreamChannel> idle = new();
+    // Raylib's device mixes in stereo at the output's own rate, most often 48 kHz; the limiter's times are near
+    // enough at any other.
+    private const int DeviceRate = 48000;
+    private const int DeviceChannels = 2;
+
+    // The open device's limiter, for raylib's audio thread, which calls a plain function; the device that opens it
+    // sets it and its closing clears it.
+    private static MasterLimiter? openLimiter;
+
     private AudioListener? listener;
     private Scene? listenerScene;
 
@@ -33,6 +45,12 @@ internal sealed class RaylibAudioDevice : IAudioDevice
             if (Raylib.IsAudioDeviceReady())
             {
                 Raylib.SetAudioStreamBufferSizeDefault(StreamChannel.BufferFrames);
+                // After the sum of every voice, each at its own volume, so that together they never clip.
+                openLimiter = new MasterLimiter(DeviceRate, DeviceChannels);
+                unsafe
+                {
+                    Raylib.AttachAudioMixedProcessor(&LimitMix);
+                }
                 return new RaylibAudioDevice(true);
             }
         }
@@ -84,8 +102,18 @@ internal sealed class RaylibAudioDevice : IAudioDevice
         foreach (var channel in idle) channel.Unload();
         playing.Clear();
         idle.Clear();
-        if (IsAvailable) Raylib.CloseAudioDevice();
+        if (!IsAvailable) return;
+        unsafe
+        {
+            Raylib.DetachAudioMixedProcessor(&LimitMix);
+        }
+        openLimiter = null;
+        Raylib.CloseAudioDevice();
     }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static unsafe void LimitMix(void* buffer, uint frames) =>
+        openLimiter?.Process(new Span<float>(buffer, (int)frames * DeviceChannels));
 
     private AudioListener? Listener(Scene scene)
     {
