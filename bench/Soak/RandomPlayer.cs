@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gloomhouse.Game;
 using Gloomhouse.Game.Content.Character;
+using Gloomhouse.Game.Content.Fittings;
 using Gloomhouse.Game.Content.Items;
 using Gloomhouse.Game.Inventory;
 using Gloomhouse.Game.Player;
@@ -15,10 +16,10 @@ namespace Gloomhouse.Bench.Soak;
 
 /// <summary>
 /// Plays the level as a restless player would, every choice drawn from a seed: walks the house's tour up and down
-/// its stairs and jumps now and then, looks around, examines what lies near and takes it or puts it back, opens the
-/// inventory to use or discard what it holds, picks quick slots, presses stray keys, clicks the buttons on the screen
-/// and pauses. It also stands in
-/// for the desktop host, which holds the mouse whenever the game asks for it.
+/// its stairs and jumps now and then, looks around, examines what lies near and takes it or puts it back, tries the
+/// doors, drawers and planks it passes, opens the inventory to use or discard what it holds, picks quick slots,
+/// presses stray keys, clicks the buttons on the screen and pauses. It also stands in for the desktop host, which
+/// holds the mouse whenever the game asks for it.
 /// </summary>
 /// <remarks>
 /// Each errand is a routine that yields once a frame, so that a sequence of presses reads as the player does it.
@@ -40,9 +41,19 @@ public sealed class RandomPlayer
     [
         ExamineContent.ExamineKey, ExamineContent.PickUpKey, ExamineContent.PutBackKey, ExamineContent.ZoomKey,
         InventoryViewsContent.UseKey, InventoryViewsContent.DiscardKey, Key.Space,
+        ContextButtonsContent.DoorKey, ContextButtonsContent.DrawerKey, ContextButtonsContent.PlankKey,
     ];
 
     private static readonly Key[] QuickKeys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4];
+
+    /// <summary>The things of the house that answer a context button, by their tag, and the key of that button.</summary>
+    private static readonly (string Tag, Key Key)[] Fittings =
+    [
+        (GameTags.Door, ContextButtonsContent.DoorKey), (GameTags.Drawer, ContextButtonsContent.DrawerKey),
+        (GameTags.KeyCard, ContextButtonsContent.KeyCardKey), (GameTags.WoodPlank, ContextButtonsContent.PlankKey),
+        (GameTags.VhcPlayer, ContextButtonsContent.CassetteKey), (GameTags.OldTv, ContextButtonsContent.TvKey),
+        (GameTags.TriggerSound, ContextButtonsContent.SoundKey),
+    ];
 
     private readonly Simulation sim;
     private readonly Random random;
@@ -132,6 +143,7 @@ public sealed class RandomPlayer
     {
         double roll = random.NextDouble();
         if (roll < 0.14 && NearestExaminable() is { } thing) return Count("examine", Examine(thing));
+        if (roll < 0.24 && NearestFitting() is ({ } fitting, var key)) return Count("fitting", UseFitting(fitting, key));
         if (roll < 0.50) return Count("walk", Walk(random.Next(1, 8)));
         if (roll < 0.62) return Count("look around", LookAround(random.Next(20, 200)));
         if (roll < 0.72) return Count("inventory panel", Panel());
@@ -229,6 +241,21 @@ public sealed class RandomPlayer
         var last = random.NextDouble() < 0.2 ? ExamineContent.TakeKey : ExamineContent.PutBackKey;
         foreach (var frame in Tap(last)) yield return frame;
         foreach (var frame in Wait(40)) yield return frame;
+    }
+
+    /// <summary>Looks at a door, a drawer, a plank or the like, and presses its button's key once or a few times.</summary>
+    private IEnumerable<object?> UseFitting(GameObject fitting, Key key)
+    {
+        for (int i = 0; i < 60 && fitting.IsAlive; i++)
+        {
+            Aim(fitting.Transform.Position);
+            yield return null;
+        }
+        for (int presses = random.Next(1, 4); presses > 0; presses--)
+        {
+            foreach (var frame in Tap(key)) yield return frame;
+            foreach (var frame in Wait(random.Next(10, 60))) yield return frame;
+        }
     }
 
     /// <summary>Turns what is held up by dragging across the middle of the screen with the left button.</summary>
@@ -361,6 +388,21 @@ public sealed class RandomPlayer
                 if (distance >= best) continue;
                 best = distance;
                 nearest = thing;
+            }
+        return nearest;
+    }
+
+    private (GameObject? Thing, Key Key) NearestFitting()
+    {
+        (GameObject? Thing, Key Key) nearest = (null, Key.None);
+        float best = ExamineRange;
+        foreach (var (tag, key) in Fittings)
+            foreach (var thing in sim.Scene.FindObjectsWithTag(tag))
+            {
+                float distance = Vector3.Distance(thing.Transform.Position, eye.Position);
+                if (distance >= best) continue;
+                best = distance;
+                nearest = (thing, key);
             }
         return nearest;
     }
