@@ -35,6 +35,7 @@ public static class LevelScene
         RandomKeyContent.Add(scene, house.Anchors, collectables);
         yield return null;
         var scares = ScaresContent.Add(scene);
+        LookEventsContent.Add(scene);
         yield return null;
         ExamineContent.Add(scene, player, hud, inventory);
         HouseFittings.HideScares(HouseFittings.Add(scene), scares.Fixed);

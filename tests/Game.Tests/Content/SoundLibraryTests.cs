@@ -46,6 +46,12 @@ public sealed class SoundLibraryTests
         { "scareFallout", 1.4f, 2.8f },
         { "scareCrash", 0.8f, 1.5f },
         { "scareBook", 0.8f, 1.4f },
+        { "lookShatter", 0.8f, 2f },
+        { "lookPictureFall", 0.8f, 2f },
+        { "lookPop", 0.4f, 1.4f },
+        { "flicker0", 0.2f, 1f },
+        { "flicker1", 0.2f, 1f },
+        { "flicker2", 0.2f, 1f },
     };
 
     public static TheoryData<string> Names => new(SoundLibrary.Names);
@@ -140,6 +146,7 @@ public sealed class SoundLibraryTests
             library.BatteryIn, library.TapClick, library.EscapeZombie, library.Breath, library.WolfHowl, library.Scream,
             .. Enum.GetValues<FootstepSurface>().SelectMany(library.FootstepsOn), library.PlankPull,
             library.ScareZombie, library.ScareMonkey, library.ScareRat, library.ScareFallout, library.ScareCrash, library.ScareBook,
+            library.LookShatter, library.LookPictureFall, library.LookPop, .. library.Flickers,
         ];
 
         Assert.Equal(SoundLibrary.Names, byProperty.Select(c => c.Name));

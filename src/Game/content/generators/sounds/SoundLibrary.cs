@@ -36,6 +36,12 @@ public sealed class SoundLibrary
         ("scareFallout", ScareSounds.Shriek, SoundCategory.Scream),
         ("scareCrash", ScareSounds.Crash, SoundCategory.Door),
         ("scareBook", ScareSounds.BookFall, SoundCategory.Door),
+        ("lookShatter", LookSounds.Shatter, SoundCategory.Door),
+        ("lookPictureFall", LookSounds.PictureFall, SoundCategory.Door),
+        ("lookPop", LookSounds.Pop, SoundCategory.Door),
+        ("flicker0", () => LookSounds.Flicker(0), SoundCategory.Hand),
+        ("flicker1", () => LookSounds.Flicker(1), SoundCategory.Hand),
+        ("flicker2", () => LookSounds.Flicker(2), SoundCategory.Hand),
     ];
 
     // The recipes list the emitter service's clips first.
@@ -43,6 +49,7 @@ public sealed class SoundLibrary
 
     private readonly Dictionary<string, AudioClip> made = [];
     private readonly Dictionary<FootstepSurface, AudioClip[]> footsteps = [];
+    private AudioClip[]? flickers;
     private readonly Lock gate = new();
 
     /// <summary>The library of the running game, so that every level load reuses the same clips.</summary>
@@ -77,6 +84,13 @@ public sealed class SoundLibrary
     public AudioClip ScareFallout => Get("scareFallout");
     public AudioClip ScareCrash => Get("scareCrash");
     public AudioClip ScareBook => Get("scareBook");
+    public AudioClip LookShatter => Get("lookShatter");
+    public AudioClip LookPictureFall => Get("lookPictureFall");
+    public AudioClip LookPop => Get("lookPop");
+
+    /// <summary>The sputters of a failing flashlight, to be picked from at random as it flickers.</summary>
+    public IReadOnlyList<AudioClip> Flickers =>
+        flickers ??= Enumerable.Range(0, LookSounds.FlickerVariations).Select(i => Get($"flicker{i}")).ToArray();
 
     /// <summary>The steps on wooden floors, to be picked from at random while walking.</summary>
     public IReadOnlyList<AudioClip> Footsteps => FootstepsOn(FootstepSurface.Wood);
