@@ -52,6 +52,15 @@ public sealed class SoundLibraryTests
         { "flicker0", 0.2f, 1f },
         { "flicker1", 0.2f, 1f },
         { "flicker2", 0.2f, 1f },
+        { "hallClock", 7.5f, 8.5f },
+        { "hallDraught", 8.5f, 9.5f },
+        { "kitchenHum", 5.5f, 6.5f },
+        { "cellarDrip", 8.5f, 9.5f },
+        { "cellarPipes", 9.5f, 10.5f },
+        { "upperCreaks0", 6f, 10.5f },
+        { "upperCreaks1", 6f, 10.5f },
+        { "upperCreaks2", 6f, 10.5f },
+        { "rainOnWindows", 7.5f, 8.5f },
     };
 
     public static TheoryData<string> Names => new(SoundLibrary.Names);
@@ -147,6 +156,8 @@ public sealed class SoundLibraryTests
             .. Enum.GetValues<FootstepSurface>().SelectMany(library.FootstepsOn), library.PlankPull,
             library.ScareZombie, library.ScareMonkey, library.ScareRat, library.ScareFallout, library.ScareCrash, library.ScareBook,
             library.LookShatter, library.LookPictureFall, library.LookPop, .. library.Flickers,
+            library.HallClock, library.HallDraught, library.KitchenHum, library.CellarDrip, library.CellarPipes,
+            .. library.UpperCreaks, library.RainOnWindows,
         ];
 
         Assert.Equal(SoundLibrary.Names, byProperty.Select(c => c.Name));

@@ -42,6 +42,15 @@ public sealed class SoundLibrary
         ("flicker0", () => LookSounds.Flicker(0), SoundCategory.Hand),
         ("flicker1", () => LookSounds.Flicker(1), SoundCategory.Hand),
         ("flicker2", () => LookSounds.Flicker(2), SoundCategory.Hand),
+        ("hallClock", AmbienceSounds.Clock, SoundCategory.Ambience),
+        ("hallDraught", AmbienceSounds.Draught, SoundCategory.Ambience),
+        ("kitchenHum", AmbienceSounds.Hum, SoundCategory.Ambience),
+        ("cellarDrip", AmbienceSounds.Drip, SoundCategory.Ambience),
+        ("cellarPipes", AmbienceSounds.Pipes, SoundCategory.Ambience),
+        ("upperCreaks0", () => AmbienceSounds.Creaks(0), SoundCategory.Ambience),
+        ("upperCreaks1", () => AmbienceSounds.Creaks(1), SoundCategory.Ambience),
+        ("upperCreaks2", () => AmbienceSounds.Creaks(2), SoundCategory.Ambience),
+        ("rainOnWindows", AmbienceSounds.Rain, SoundCategory.Ambience),
     ];
 
     // The recipes list the emitter service's clips first.
@@ -50,6 +59,7 @@ public sealed class SoundLibrary
     private readonly Dictionary<string, AudioClip> made = [];
     private readonly Dictionary<FootstepSurface, AudioClip[]> footsteps = [];
     private AudioClip[]? flickers;
+    private AudioClip[]? creaks;
     private readonly Lock gate = new();
 
     /// <summary>The library of the running game, so that every level load reuses the same clips.</summary>
@@ -91,6 +101,17 @@ public sealed class SoundLibrary
     /// <summary>The sputters of a failing flashlight, to be picked from at random as it flickers.</summary>
     public IReadOnlyList<AudioClip> Flickers =>
         flickers ??= Enumerable.Range(0, LookSounds.FlickerVariations).Select(i => Get($"flicker{i}")).ToArray();
+
+    public AudioClip HallClock => Get("hallClock");
+    public AudioClip HallDraught => Get("hallDraught");
+    public AudioClip KitchenHum => Get("kitchenHum");
+    public AudioClip CellarDrip => Get("cellarDrip");
+    public AudioClip CellarPipes => Get("cellarPipes");
+    public AudioClip RainOnWindows => Get("rainOnWindows");
+
+    /// <summary>The takes of the upper floor's creaks, one picked each time the player comes up.</summary>
+    public IReadOnlyList<AudioClip> UpperCreaks =>
+        creaks ??= Enumerable.Range(0, AmbienceSounds.CreakVariations).Select(i => Get($"upperCreaks{i}")).ToArray();
 
     /// <summary>The steps on wooden floors, to be picked from at random while walking.</summary>
     public IReadOnlyList<AudioClip> Footsteps => FootstepsOn(FootstepSurface.Wood);
