@@ -43,7 +43,9 @@ public sealed class RigidbodyFirstPersonController : Behaviour
     private const float StepDecibels = 2f;
 
     private float footStepTime = FootstepInterval;
-    internal AudioClip[] m_FootstepSounds = Array.Empty<AudioClip>();
+    /// <summary>The takes of a step on each surface; each array is reordered as the steps play.</summary>
+    internal Dictionary<FootstepSurface, AudioClip[]> m_FootstepSounds = new();
+    private AudioClip? m_LastStep;
     internal AudioSource m_AudioSource = null!;
     public Camera cam = null!;
     public MovementSettings movementSettings = new();
@@ -52,6 +54,7 @@ public sealed class RigidbodyFirstPersonController : Behaviour
     private Rigidbody m_RigidBody = null!;
     private CapsuleCollider m_Capsule = null!;
     private Vector3 m_GroundContactNormal;
+    private Collider? m_Ground;
     private bool m_Jump;
     private bool m_PreviouslyGrounded;
     private bool m_Jumping;
@@ -173,11 +176,13 @@ public sealed class RigidbodyFirstPersonController : Behaviour
         {
             m_IsGrounded = true;
             m_GroundContactNormal = hit.Normal;
+            m_Ground = hit.Collider;
         }
         else
         {
             m_IsGrounded = false;
             m_GroundContactNormal = Vector3.UnitY;
+            m_Ground = null;
         }
         if (!m_PreviouslyGrounded && m_IsGrounded && m_Jumping) m_Jumping = false;
     }
@@ -215,18 +220,23 @@ public sealed class RigidbodyFirstPersonController : Behaviour
     }
 
     /// <summary>
-    /// Plays a step other than the last one, at a random pitch within a semitone and a half and a random volume
-    /// within 2 dB, then puts the one played first so it cannot come next.
+    /// Plays a step on the surface underfoot other than the last one heard, at a random pitch within a semitone and a
+    /// half and a random volume within 2 dB. The surface's takes keep the one played first, so it cannot come next.
     /// </summary>
     private void PlayFootStepAudio()
     {
         if (!m_IsGrounded) return;
-        int n = Runtime.Random.Range(1, m_FootstepSounds.Length);
-        var clip = m_FootstepSounds[n];
+        var takes = m_FootstepSounds[FloorSurface.Of(m_Ground)];
+        // A floor that shares takes with the one just left must not repeat the step heard there either.
+        int last = m_LastStep is null ? -1 : Array.IndexOf(takes, m_LastStep);
+        if (last > 0) (takes[0], takes[last]) = (takes[last], takes[0]);
+        int n = Runtime.Random.Range(1, takes.Length);
+        var clip = takes[n];
         m_AudioSource.Clip = clip;
         m_AudioSource.Pitch = MathF.Pow(2f, Runtime.Random.Range(-StepSemitones, StepSemitones) / 12f);
         m_AudioSource.PlayOneShot(clip, MathF.Pow(10f, Runtime.Random.Range(-StepDecibels, StepDecibels) / 20f));
-        m_FootstepSounds[n] = m_FootstepSounds[0];
-        m_FootstepSounds[0] = clip;
+        takes[n] = takes[0];
+        takes[0] = clip;
+        m_LastStep = clip;
     }
 }

@@ -71,7 +71,7 @@ public static class PlayerContent
         {
             c.cam = camera;
             c.m_AudioSource = footsteps;
-            c.m_FootstepSounds = SoundLibrary.Shared.Footsteps.ToArray();
+            c.m_FootstepSounds = Enum.GetValues<FootstepSurface>().ToDictionary(s => s, s => SoundLibrary.Shared.FootstepsOn(s).ToArray());
             c.advancedSettings.shellOffset = GroundTestShell;
             // The narrower sphere ends higher by the shell, so the test reaches that much farther.
             c.advancedSettings.groundCheckDistance = GroundTestReach + Radius * GroundTestShell;

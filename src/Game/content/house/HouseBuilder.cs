@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gloomhouse.Game.Player;
 using Gloomhouse.Platform.Core;
 
 namespace Gloomhouse.Game.Content.House;
@@ -37,15 +38,18 @@ public static class HouseBuilder
         foreach (var room in HouseRooms.All)
         {
             foreach (var area in room.Areas)
-                Slab(pieces, floors, $"{room.Name} floor", area, room.Level - Storey.FloorThickness, Storey.FloorThickness, room.Floor, GameTags.Floor);
+            {
+                var floor = Slab(pieces, floors, $"{room.Name} floor", area, room.Level - Storey.FloorThickness, Storey.FloorThickness, room.Floor, GameTags.Floor);
+                floor.AddComponent<FloorSurface>(f => f.Surface = room.Underfoot);
+            }
             foreach (var area in room.CeilingAreas ?? room.Areas)
                 Slab(pieces, ceilings, $"{room.Name} ceiling", area, room.Level + Storey.RoomHeight, Storey.CeilingThickness, room.Ceiling, null);
         }
     }
 
-    private static void Slab(HousePieces pieces, Transform parent, string name, Area area, float bottom, float thickness, Finish finish, string? tag)
+    private static GameObject Slab(HousePieces pieces, Transform parent, string name, Area area, float bottom, float thickness, Finish finish, string? tag)
     {
         var center = new Vector3(area.Center.X, bottom + thickness / 2f, area.Center.Y);
-        pieces.Box(parent, name, center, new Vector3(area.Width, thickness, area.Depth), finish, tag: tag);
+        return pieces.Box(parent, name, center, new Vector3(area.Width, thickness, area.Depth), finish, tag: tag);
     }
 }

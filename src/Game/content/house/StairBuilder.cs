@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gloomhouse.Game.Player;
 using Gloomhouse.Platform.Core;
 
 namespace Gloomhouse.Game.Content.House;
@@ -33,7 +34,8 @@ internal sealed class StairBuilder
         var up = Vector3.Transform(Vector3.UnitY, tilt);
         float length = Vector3.Distance(flight.Bottom, flight.Top);
         var center = (flight.Bottom + flight.Top) / 2f - up * (SlabThickness / 2f);
-        pieces.Box(parent, $"{flight.Name} slope", center, new Vector3(flight.Width + Tuck, SlabThickness, length), Finish.DarkWood, tilt, "Floor");
+        var slope = pieces.Box(parent, $"{flight.Name} slope", center, new Vector3(flight.Width + Tuck, SlabThickness, length), Finish.DarkWood, tilt, GameTags.Floor);
+        slope.AddComponent<FloorSurface>(f => f.Surface = FootstepSurface.Stairs);
         Treads(flight, ahead, Angles.Euler(0f, yaw, 0f));
     }
 

@@ -1,6 +1,9 @@
-namespace Gloomhouse.Game.Content.Generators.Sounds;
+namespace Gloomhouse.Game;
 
-/// <summary>The floors the player walks on, each with steps of its own.</summary>
+/// <summary>
+/// The floors the player walks on, each with steps of its own. The player hears the surface under its feet, and
+/// the sounds and the house fill in what each one sounds like and where it lies.
+/// </summary>
 public enum FootstepSurface
 {
     /// <summary>The house's old floorboards.</summary>
