@@ -15,7 +15,7 @@ namespace Gloomhouse.Desktop;
 
 /// <summary>
 /// The game on the desktop, in raylib's usual shape: open the window and the sound device, then each frame read
-/// the input, run the game's frame with the real frame time, mix the sound and draw, and at the end unload
+/// the input, run the game's frame with the real frame time (or the fixed one asked for), mix the sound and draw, and at the end unload
 /// everything in the reverse order of loading.
 /// </summary>
 internal sealed class GameHost
@@ -131,7 +131,8 @@ internal sealed class GameHost
             input.Read(runtime.Input, renderer.Letterbox, new Vector2(screen.Width, screen.Height), overInterface);
             script?.Apply(runtime.Input, frame, runtime.Time.UnscaledTime, runtime.Scene);
             window.HandleToggleKeys(runtime.Input);
-            runtime.Frame(Raylib.GetFrameTime());
+            // A fixed step makes a scripted walk cover the same ground however fast this machine draws.
+            runtime.Frame(options.FixedDelta ?? Raylib.GetFrameTime());
             audio.Update(runtime.Scene, runtime.Time.UnscaledTime);
 
             // Draw

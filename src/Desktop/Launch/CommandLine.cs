@@ -7,6 +7,9 @@ internal static class CommandLine
 {
     private const int LargestSide = 16384;
 
+    /// <summary>The bounds of a fixed frame time: shorter steps crawl, longer ones let the player pass through walls.</summary>
+    private const double ShortestDelta = 0.001, LongestDelta = 0.1;
+
     public const string Usage = """
         Usage: Gloomhouse.Desktop [options]
 
@@ -18,6 +21,8 @@ internal static class CommandLine
           --frames N             run N frames, then close
           --screenshot PATH@N    save a PNG of the window after frame N (may be repeated)
           --script FILE          play the timed input in FILE, a text file of at most 1 MiB (see below)
+          --fixed-delta SECONDS  advance the game by SECONDS each frame, from 0.001 to 0.1, instead of the
+                                 real frame time, so that a scripted run plays the same on any machine
           --scene NAME           open the scene NAME first
           --fps                  show the frame time from the start (this run only; F3 shows or hides it)
           --export-sounds DIR    write every sound of the game as a WAV file, and a list of their levels,
@@ -70,6 +75,7 @@ internal static class CommandLine
                 "--frames" => options with { Frames = ParseInt(name, Value(), 1) },
                 "--screenshot" => AddScreenshot(options, screenshots, Value()),
                 "--script" => options with { ScriptPath = NonEmpty(name, Value()) },
+                "--fixed-delta" => options with { FixedDelta = ParseDelta(Value()) },
                 "--scene" => options with { Scene = NonEmpty(name, Value()) },
                 "--fps" => NoValue(name, inlineValue, options with { ShowFrameTime = true }),
                 "--export-sounds" => options with { ExportSoundsFolder = NonEmpty(name, Value()) },
@@ -112,6 +118,14 @@ internal static class CommandLine
             && w is > 0 and <= LargestSide && h is > 0 and <= LargestSide)
             return (w, h);
         throw new UsageException($"--size wants WIDTHxHEIGHT in pixels, such as 1280x720, not \"{value}\".");
+    }
+
+    private static float ParseDelta(string value)
+    {
+        if (double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double seconds)
+            && double.IsFinite(seconds) && seconds is >= ShortestDelta and <= LongestDelta)
+            return (float)seconds;
+        throw new UsageException($"--fixed-delta wants seconds from {ShortestDelta} to {LongestDelta}, such as 0.02, not \"{value}\".");
     }
 
     private static int ParseInt(string name, string value, int least)

@@ -22,6 +22,9 @@ internal sealed record LaunchOptions
 
     public string? ScriptPath { get; init; }
 
+    /// <summary>The seconds each frame advances the game by, or null for the real frame time.</summary>
+    public float? FixedDelta { get; init; }
+
     /// <summary>The scene to open instead of the first one.</summary>
     public string? Scene { get; init; }
 

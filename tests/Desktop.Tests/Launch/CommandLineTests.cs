@@ -21,7 +21,7 @@ public sealed class CommandLineTests
         var options = CommandLine.Parse([
             "--windowed", "--size", "1280x720", "--lang=Turkish", "--seed", "-7", "--frames", "90",
             "--screenshot", "shots/a.png@10", "--screenshot=b.png@90", "--script", "run.txt", "--scene", "Level",
-            "--export-sounds", "sounds", "--fps",
+            "--export-sounds", "sounds", "--fps", "--fixed-delta", "0.02",
         ]);
         Assert.True(options.Windowed);
         Assert.Equal((1280, 720), options.Size);
@@ -33,6 +33,7 @@ public sealed class CommandLineTests
         Assert.Equal("Level", options.Scene);
         Assert.Equal("sounds", options.ExportSoundsFolder);
         Assert.True(options.ShowFrameTime);
+        Assert.Equal(0.02f, options.FixedDelta);
     }
 
     [Fact]
@@ -53,6 +54,12 @@ public sealed class CommandLineTests
     [InlineData("--frames", "0")]
     [InlineData("--frames", "ten")]
     [InlineData("--seed", "1.5")]
+    [InlineData("--fixed-delta", "0")]
+    [InlineData("--fixed-delta", "0.0009")]
+    [InlineData("--fixed-delta", "0.5")]
+    [InlineData("--fixed-delta", "-0.02")]
+    [InlineData("--fixed-delta", "NaN")]
+    [InlineData("--fixed-delta")]
     [InlineData("--lang", "")]
     [InlineData("--export-sounds", " ")]
     [InlineData("--export-sounds")]
