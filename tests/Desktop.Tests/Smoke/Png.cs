@@ -42,6 +42,15 @@ internal sealed class Png
         return (float)(sum / (w * h));
     }
 
+    /// <summary>How much this picture and another of the same size differ on average over a rectangle, 0 to 255.</summary>
+    public float Difference(Png other, int x0, int y0, int w, int h)
+    {
+        double sum = 0;
+        for (int y = y0; y < y0 + h; y++)
+            for (int x = x0; x < x0 + w; x++) sum += Math.Abs(Luminance(x, y) - other.Luminance(x, y));
+        return (float)(sum / (w * h));
+    }
+
     public static Png Read(string path)
     {
         var data = File.ReadAllBytes(path);

@@ -1,0 +1,98 @@
+using System.Globalization;
+using System.Text;
+
+namespace Gloomhouse.Desktop.Tests.Smoke;
+
+/// <summary>
+/// Plays the way into the kitchen in the real window with the keys a player would press, on a fixed frame time so
+/// that every walk covers the same ground: take the key from the hall table, walk up the hall to the boarded kitchen
+/// door, pull its four planks, open the door and watch the leaf swing, then walk through the freed doorway.
+/// </summary>
+public sealed class BarricadeSmokeTests : IDisposable
+{
+    // Drags on the look area turn the view by 0.2 degrees a pixel; a positive x turns right, a positive y looks down.
+    private const int LookX = 1000, LookY = 400;
+
+    // The frames after which each screenshot is taken, at 0.02 seconds a frame.
+    private const int KeyTaken = 70, Freed = 466, MidSwing = 490, Opened = 545, InKitchen = 590, LastFrame = 600;
+
+    private readonly GameProcess game = new();
+
+    public void Dispose() => game.Dispose();
+
+    private static string Route()
+    {
+        var script = new StringBuilder();
+        void Step(int frame, string action) => script.Append(frame.ToString(CultureInfo.InvariantCulture)).Append(' ').AppendLine(action);
+        void Drag(int frame, int dx, int dy)
+        {
+            Step(frame, $"down {LookX} {LookY}");
+            Step(frame + 1, $"point {LookX + dx} {LookY + dy}");
+            Step(frame + 2, $"up {LookX + dx} {LookY + dy}");
+        }
+
+        // Up the hall to the table, look down at the key beside the flashlight and pick it up.
+        Step(10, "press W");
+        Step(19, "release W");
+        Drag(40, -169, 117);
+        Step(55, "tap F");
+        // Look up the hall again, walk on to the barricade and face it.
+        Drag(75, 169, -117);
+        Step(85, "press W");
+        Step(108, "release W");
+        Drag(110, -225, 0);
+        Drag(115, -225, 0);
+        Step(120, "press S");
+        Step(124, "release S");
+        Drag(125, 160, 0);
+        // Sweep the view down the planks and back up, pulling at every step: a step that meets no plank does nothing,
+        // and going over them twice gets past a plank that is still falling in front of the next.
+        Drag(130, 0, -100);
+        int frame = 140;
+        foreach (int dy in Enumerable.Repeat(25, 16).Concat(Enumerable.Repeat(-25, 16)))
+        {
+            Drag(frame, 0, dy);
+            Step(frame + 6, "tap T");
+            frame += 10;
+        }
+        // Look at the door, open it, and walk through once it has swung.
+        Drag(frame, 0, 150);
+        Step(frame + 10, "tap R");
+        Step(550, "press W");
+        Step(560, "release W");
+        return script.ToString();
+    }
+
+    [DisplayFact]
+    public void TheHallKeyIsTakenTheBarricadeComesDownAndTheKitchenDoorSwingsOpenOnTheWayThrough()
+    {
+        var script = game.PathOf("barricade.txt");
+        File.WriteAllText(script, Route());
+        string Shot(string name) => game.PathOf(name + ".png");
+        string At(string name, int frame) => $"{Shot(name)}@{frame}";
+
+        var (exitCode, output) = game.Run(display: true,
+            "--windowed", "--size", "1280x720", "--scene", "Level", "--seed", "7", "--fixed-delta", "0.02",
+            "--frames", LastFrame.ToString(CultureInfo.InvariantCulture), "--script", script,
+            "--screenshot", At("key", KeyTaken), "--screenshot", At("freed", Freed), "--screenshot", At("swinging", MidSwing),
+            "--screenshot", At("opened", Opened), "--screenshot", At("kitchen", InKitchen));
+
+        Assert.True(exitCode == 0, $"The game ended with {exitCode}:\n{output}");
+        Assert.DoesNotContain("ERROR", output);
+        var analytics = File.ReadAllText(Path.Combine(game.PathOf("data"), "gloomhouse", "analytics.jsonl"));
+        Assert.Contains("\"Door Opened ID\"", analytics);
+
+        var shots = new[] { "key", "freed", "swinging", "opened", "kitchen" }.ToDictionary(n => n, n => Png.Read(Shot(n)));
+        foreach (var (name, shot) in shots)
+            Assert.True(shot.Mean(0, 0, shot.Width, shot.Height) > 5f, $"The screenshot \"{name}\" is black.");
+        // The slot that holds the key is lit against an empty one beside it.
+        Assert.True(shots["key"].Mean(482, 632, 64, 64) > shots["key"].Mean(566, 632, 64, 64) + 10f, "The key is not in the first slot.");
+        // The leaf moves across the doorway, so the view of it changes while it swings and again before it stops.
+        float Moved(string from, string to) => shots[to].Difference(shots[from], 380, 100, 480, 460);
+        Assert.True(Moved("freed", "swinging") > 3f, $"The door did not move once opened ({Moved("freed", "swinging")}).");
+        Assert.True(Moved("swinging", "opened") > 3f, $"The door stopped in mid swing ({Moved("swinging", "opened")}).");
+        float Middle(string name) => shots[name].Mean(380, 100, 480, 460);
+        // The kitchen's lamp lights the room beyond the dark hall.
+        Assert.True(Middle("kitchen") > Middle("freed") + 5f, $"The walk did not come into the lit kitchen ({Middle("kitchen")} against {Middle("freed")}).");
+    }
+}
