@@ -41,7 +41,9 @@ internal sealed class GameProcess : IDisposable
             // Runs started together (tests here and in other checkouts) all look for the first free display number
             // and can pick the same one; starting each search at a number of its own keeps them apart.
             var first = Random.Shared.Next(100, 5000).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            foreach (var a in new[] { "-a", "-n", first, "-s", "-screen 0 1280x720x24" }) start.ArgumentList.Add(a);
+            // The display's key lives in this run's own folder: left to itself, xvfb-run keeps it in a temporary
+            // folder of its own and ends with 5 instead of the game's exit code when removing that folder fails.
+            foreach (var a in new[] { "-a", "-n", first, "-f", PathOf("Xauthority"), "-s", "-screen 0 1280x720x24" }) start.ArgumentList.Add(a);
             start.ArgumentList.Add("dotnet");
             start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
         }

@@ -47,7 +47,7 @@ public sealed class LevelSmokeTests : IDisposable
         string Shot(string name) => game.PathOf(name + ".png");
 
         var (exitCode, output) = game.Run(display: true,
-            "--windowed", "--size", "1280x720", "--scene", "Level", "--frames", "270", "--seed", "7", "--script", script,
+            "--windowed", "--size", "1280x720", "--scene", "Level", "--frames", "270", "--seed", "7", "--fixed-delta", "0.02", "--script", script,
             "--screenshot", $"{Shot("aimed")}@30", "--screenshot", $"{Shot("lifted")}@80", "--screenshot", $"{Shot("flashlight")}@125",
             "--screenshot", $"{Shot("lit")}@155", "--screenshot", $"{Shot("key")}@265");
 
