@@ -1,3 +1,4 @@
+using Gloomhouse.Game.Content.Ambience;
 using Gloomhouse.Game.Content.Character;
 using Gloomhouse.Game.Content.Data;
 using Gloomhouse.Game.Content.Fittings;
@@ -9,7 +10,7 @@ using Gloomhouse.Platform.UI;
 
 namespace Gloomhouse.Game.Content;
 
-/// <summary>Builds the level: the house, its services, the item catalogue, its interface with the frame-time readout, the player with the hand and the inventory, the scares, the doors, drawers and context buttons, and the game manager that runs it.</summary>
+/// <summary>Builds the level: the house and its ambience, its services, the item catalogue, its interface with the frame-time readout, the player with the hand and the inventory, the scares, the doors, drawers and context buttons, and the game manager that runs it.</summary>
 public static class LevelScene
 {
     public const string Name = "Level";
@@ -21,6 +22,8 @@ public static class LevelScene
         yield return null;
         SoundServiceContent.Add(scene);
         var catalogue = ItemCatalogueContent.Add(scene);
+        yield return null;
+        AmbienceContent.Add(scene);
         yield return null;
         var hud = SafeAreaContent.Add(UiFactory.Canvas(scene, "Hud").Transform);
         var player = PlayerContent.Add(scene, house.Spawn, house.SpawnYaw, hud);

@@ -17,15 +17,6 @@ public sealed class HouseAmbienceTests
 
     public static TheoryData<string> ZoneNames => new(AmbienceContent.Zones(SoundLibrary.Shared).Select(z => z.Name));
 
-    // The zones are laid over the loaded level here: in the level itself they stop the window's first-minute run
-    // from taking the flashlight, which is still to be understood.
-    private static ScareLevel LevelWithZones()
-    {
-        var level = new ScareLevel();
-        AmbienceContent.Add(level.Scene);
-        return level;
-    }
-
     private static AmbienceSoundController Zone(ScareLevel level, string name) =>
         level.Scene.FindObjectsOfType<AmbienceSoundController>().Single(z => z.Name == name);
 
@@ -33,7 +24,7 @@ public sealed class HouseAmbienceTests
     [MemberData(nameof(ZoneNames))]
     public void EachZoneOfTheHouseFadesInWhenThePlayerComesAndOutWhenTheyLeave(string name)
     {
-        var level = LevelWithZones();
+        var level = new ScareLevel();
         level.StandAt(Storeroom, frames: 200);
         var zone = Zone(level, name);
         Assert.False(zone.Emitter.Enabled);
@@ -53,7 +44,7 @@ public sealed class HouseAmbienceTests
     [Fact]
     public void ThePlayerStartsInTheHallHearingTheClockAndTheDraughtTogether()
     {
-        var level = LevelWithZones();
+        var level = new ScareLevel();
         level.Sim.Seconds(AmbienceSoundController.FadeSeconds + 0.5f);
 
         var playing = level.Scene.FindObjectsOfType<AmbienceSoundController>().Where(z => z.Emitter.IsPlaying).Select(z => z.Name);
