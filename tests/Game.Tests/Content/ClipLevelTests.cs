@@ -78,4 +78,21 @@ public sealed class ClipLevelTests
             Assert.InRange(Loudness.Dc(finished), -MostDc, MostDc);
         }
     }
+
+    [Fact]
+    public void Mastering_a_loop_keeps_its_length_and_leaves_no_gap_where_it_wraps()
+    {
+        var random = new Random(3);
+        float[] hum = Enumerable.Range(0, Synth.Samples(2f)).Select(n => 0.3f * MathF.Sin(n * 0.02f) + 0.05f * (random.NextSingle() - 0.5f)).ToArray();
+        Func<float[], float> integrated = s => Loudness.Integrated(s, Synth.SampleRate);
+
+        float[] finished = Mastering.Finish(hum, -28f, integrated, loops: true);
+
+        Assert.Equal(hum.Length, finished.Length);
+        Assert.Equal(-28f, integrated(finished), 0.5f);
+        float Level(int from) => Loudness.Decibels(Mix.Peak(finished[from..(from + Synth.Samples(0.02f))]));
+        float middle = Level(finished.Length / 2);
+        Assert.InRange(Level(0), middle - 1f, middle + 1f);
+        Assert.InRange(Level(finished.Length - Synth.Samples(0.02f)), middle - 1f, middle + 1f);
+    }
 }

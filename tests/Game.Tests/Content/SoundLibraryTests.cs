@@ -96,10 +96,17 @@ public sealed class SoundLibraryTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Clip_starts_and_ends_in_silence(string name)
+    public void Clip_starts_and_ends_in_silence_or_runs_on_into_its_start(string name)
     {
         float[] samples = SoundLibrary.Shared.Get(name).Samples;
         float peak = samples.Max(MathF.Abs);
+        if (SoundLibrary.CategoryOf(name).Loops)
+        {
+            // A loop's wrap is one more step between neighbours, of the size of the steps inside it: no click.
+            float largestStep = Enumerable.Range(1, samples.Length - 1).Max(n => MathF.Abs(samples[n] - samples[n - 1]));
+            Assert.True(MathF.Abs(samples[0] - samples[^1]) <= 2f * largestStep, $"{name} jumps by {samples[0] - samples[^1]} where it wraps, against steps of at most {largestStep}.");
+            return;
+        }
 
         Assert.Equal(0f, samples[0], 0.001f);
         Assert.Equal(0f, samples[^1], 0.001f);

@@ -178,7 +178,7 @@ public sealed class SoundLibrary
     private static AudioClip Make((string Name, Func<float[]> Make, SoundCategory Category) recipe)
     {
         var category = recipe.Category;
-        float[] samples = Mastering.Finish(recipe.Make(), category.Target, s => category.Measure(s, Synth.SampleRate));
+        float[] samples = Mastering.Finish(recipe.Make(), category.Target, s => category.Measure(s, Synth.SampleRate), category.Loops);
         return new AudioClip(recipe.Name, samples, Synth.SampleRate);
     }
 }

@@ -2,7 +2,8 @@ namespace Gloomhouse.Game.Content.Generators.Synthesis;
 
 /// <summary>
 /// The last steps every clip goes through: the DC offset taken out, the level brought to a loudness, the
-/// peaks held under a true-peak ceiling, the silence after the tail trimmed and the ends ramped.
+/// peaks held under a true-peak ceiling, and for a clip that ends, the silence after its tail trimmed and its
+/// ends ramped.
 /// </summary>
 public static class Mastering
 {
@@ -24,15 +25,15 @@ public static class Mastering
     private const float LongestFadeOut = 0.02f;
     private const int Passes = 10;
 
-    /// <summary>The finished clip, made to <paramref name="target"/> LUFS as <paramref name="loudnessOf"/> reads it.</summary>
-    public static float[] Finish(float[] samples, float target, Func<float[], float> loudnessOf)
+    /// <summary>
+    /// The finished clip, made to <paramref name="target"/> LUFS as <paramref name="loudnessOf"/> reads it. A clip
+    /// that <paramref name="loops"/> keeps its length and its ends untouched, since its end runs into its start and
+    /// any silence or fade there would be heard as a gap at every turn.
+    /// </summary>
+    public static float[] Finish(float[] samples, float target, Func<float[], float> loudnessOf, bool loops = false)
     {
         ArgumentNullException.ThrowIfNull(loudnessOf);
-        // Room for the high-pass to settle after the sound, since an offset dies away through it rather than at once.
-        samples = BlockDc(Mix.Resize(samples, samples.Length + Synth.Samples(SilenceKept * 2f)));
-        // Trimmed before levelling, so that the loudness is read on the clip as it will be played.
-        samples = TrimSilence(samples, Mix.Peak(samples) * Loudness.Gain(SilenceBelowPeak));
-        Mix.Fade(samples, FadeInSeconds, Math.Min(LongestFadeOut, Synth.Seconds(samples.Length) * 0.1f));
+        samples = loops ? BlockDc((float[])samples.Clone()) : Ended(samples);
         float limit = LimiterTarget;
         for (int pass = 0; pass < Passes; pass++)
         {
@@ -50,6 +51,16 @@ public static class Mastering
         }
         float over = Loudness.TruePeak(samples) - Ceiling;
         return over > 0f ? Mix.Gain(samples, Loudness.Gain(-over - 0.05f)) : samples;
+    }
+
+    private static float[] Ended(float[] samples)
+    {
+        // Room for the high-pass to settle after the sound, since an offset dies away through it rather than at once.
+        samples = BlockDc(Mix.Resize(samples, samples.Length + Synth.Samples(SilenceKept * 2f)));
+        // Trimmed before levelling, so that the loudness is read on the clip as it will be played.
+        samples = TrimSilence(samples, Mix.Peak(samples) * Loudness.Gain(SilenceBelowPeak));
+        Mix.Fade(samples, FadeInSeconds, Math.Min(LongestFadeOut, Synth.Seconds(samples.Length) * 0.1f));
+        return samples;
     }
 
     /// <summary>A gentle high-pass at 20 Hz that takes out any offset from zero, in place.</summary>
