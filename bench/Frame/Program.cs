@@ -31,7 +31,11 @@ public static class Program
         var medians = FrameClock.Medians(stages, Rounds, FramesPerRound);
         Console.WriteLine();
         for (int i = 0; i < stages.Length; i++)
-            Console.WriteLine($"  {stages[i].Title,-16} {medians[i] * 1000.0,9:0.0} us a frame   {medians[i] / medians[^1],6:0.0} x the empty scene");
+        {
+            // An empty scene now does almost nothing, so a ratio to it is shown only while it takes measurable time.
+            string ratio = medians[^1] > 0.00005 ? $"{medians[i] / medians[^1],6:0.0} x the empty scene" : "";
+            Console.WriteLine($"  {stages[i].Title,-16} {medians[i] * 1000.0,9:0.0} us a frame   {ratio}");
+        }
         Console.WriteLine($"  the level costs {medians[1] / medians[0]:0.00} x the house alone, {medians[1] / FrameBudget:0.0%} of a frame at 60 fps.");
 
         Console.WriteLine();
