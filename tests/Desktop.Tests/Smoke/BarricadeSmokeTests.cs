@@ -6,7 +6,8 @@ namespace Gloomhouse.Desktop.Tests.Smoke;
 /// <summary>
 /// Plays the way into the kitchen in the real window with the keys a player would press, on a fixed frame time so
 /// that every walk covers the same ground: take the key from the hall table, walk up the hall to the boarded kitchen
-/// door, pull its four planks, open the door and watch the leaf swing, then walk through the freed doorway.
+/// door, pull its four planks, open the door and watch the leaf swing, walk through the freed doorway, and open a
+/// drawer of the kitchen counter.
 /// </summary>
 public sealed class BarricadeSmokeTests : IDisposable
 {
@@ -14,7 +15,7 @@ public sealed class BarricadeSmokeTests : IDisposable
     private const int LookX = 1000, LookY = 400;
 
     // The frames after which each screenshot is taken, at 0.02 seconds a frame.
-    private const int KeyTaken = 70, Freed = 466, MidSwing = 490, Opened = 545, InKitchen = 590, LastFrame = 600;
+    private const int KeyTaken = 70, Freed = 466, MidSwing = 490, Opened = 545, InKitchen = 590, AtDrawer = 663, DrawerOut = 710, LastFrame = 710;
 
     private readonly GameProcess game = new();
 
@@ -60,11 +61,18 @@ public sealed class BarricadeSmokeTests : IDisposable
         Step(frame + 10, "tap R");
         Step(550, "press W");
         Step(560, "release W");
+        // Turn to the counter, walk up to it, and once the player has come to rest look down at a drawer and open it.
+        Drag(565, -200, 30);
+        Step(575, "press W");
+        Step(592, "release W");
+        Drag(595, -57, 90);
+        Drag(655, 0, 25);
+        Step(665, "tap G");
         return script.ToString();
     }
 
     [DisplayFact]
-    public void TheHallKeyIsTakenTheBarricadeComesDownAndTheKitchenDoorSwingsOpenOnTheWayThrough()
+    public void TheHallKeyIsTakenTheBarricadeComesDownTheKitchenDoorSwingsOpenAndACounterDrawerSlidesOut()
     {
         var script = game.PathOf("barricade.txt");
         File.WriteAllText(script, Route());
@@ -75,14 +83,15 @@ public sealed class BarricadeSmokeTests : IDisposable
             "--windowed", "--size", "1280x720", "--scene", "Level", "--seed", "7", "--fixed-delta", "0.02",
             "--frames", LastFrame.ToString(CultureInfo.InvariantCulture), "--script", script,
             "--screenshot", At("key", KeyTaken), "--screenshot", At("freed", Freed), "--screenshot", At("swinging", MidSwing),
-            "--screenshot", At("opened", Opened), "--screenshot", At("kitchen", InKitchen));
+            "--screenshot", At("opened", Opened), "--screenshot", At("kitchen", InKitchen),
+            "--screenshot", At("drawerShut", AtDrawer), "--screenshot", At("drawerOut", DrawerOut));
 
         Assert.True(exitCode == 0, $"The game ended with {exitCode}:\n{output}");
         Assert.DoesNotContain("ERROR", output);
         var analytics = File.ReadAllText(Path.Combine(game.PathOf("data"), "gloomhouse", "analytics.jsonl"));
         Assert.Contains("\"Door Opened ID\"", analytics);
 
-        var shots = new[] { "key", "freed", "swinging", "opened", "kitchen" }.ToDictionary(n => n, n => Png.Read(Shot(n)));
+        var shots = new[] { "key", "freed", "swinging", "opened", "kitchen", "drawerShut", "drawerOut" }.ToDictionary(n => n, n => Png.Read(Shot(n)));
         foreach (var (name, shot) in shots)
             Assert.True(shot.Mean(0, 0, shot.Width, shot.Height) > 5f, $"The screenshot \"{name}\" is black.");
         // The slot that holds the key is lit against an empty one beside it.
@@ -94,5 +103,9 @@ public sealed class BarricadeSmokeTests : IDisposable
         float Middle(string name) => shots[name].Mean(380, 100, 480, 460);
         // The kitchen's lamp lights the room beyond the dark hall.
         Assert.True(Middle("kitchen") > Middle("freed") + 5f, $"The walk did not come into the lit kitchen ({Middle("kitchen")} against {Middle("freed")}).");
+        // The counter drawer's front moves down the view as it slides out towards the player, who stands still; with
+        // nothing moving the frame is drawn the same to the last bit, so even the dim kitchen shows the change.
+        float slid = shots["drawerOut"].Difference(shots["drawerShut"], 460, 320, 300, 150);
+        Assert.True(slid > 0.3f, $"The drawer did not slide out ({slid}).");
     }
 }
