@@ -1,5 +1,6 @@
 using Gloomhouse.Game.Audio;
 using Gloomhouse.Game.Inventory;
+using Gloomhouse.Platform.Animation;
 using Gloomhouse.Platform.Audio;
 using Gloomhouse.Platform.Core;
 
@@ -11,7 +12,7 @@ namespace Gloomhouse.Game.Interaction;
 /// </summary>
 public sealed class ChaliceController : Behaviour, IChaliceShelf
 {
-    internal SlideAnimation boxShelfAnim = null!;
+    internal LegacyAnimation boxShelfAnim = null!;
     internal AudioClip? clip;
 
     /// <inheritdoc/>

@@ -180,7 +180,7 @@ public sealed class ExamineModeTests
         Assert.Equal("Chalice", chalice.Name);
         Assert.Equal(1, stage.Audio.CountOf(stage.Sounds.drawerSoundOpen));
         Assert.True(box.Enabled);
-        Assert.True(Vector3.Distance(closed + box.openOffset, box.Transform.Position) < 1e-4f);
+        Assert.True(Vector3.Distance(closed + ExamineStage.ShelfTravel, box.Transform.Position) < 1e-4f);
     }
 
     /// <summary>Holds the mouse's button and moves it by <paramref name="perFrame"/> pixels in each of <paramref name="frames"/> frames.</summary>

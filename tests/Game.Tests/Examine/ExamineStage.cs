@@ -9,6 +9,7 @@ using Gloomhouse.Game.Flow;
 using Gloomhouse.Game.Interaction;
 using Gloomhouse.Game.Inventory;
 using Gloomhouse.Game.Notifications;
+using Gloomhouse.Platform.Animation;
 using Gloomhouse.Platform.Audio;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Input;
@@ -110,14 +111,17 @@ public sealed class ExamineStage
         return sight;
     }
 
+    /// <summary>The distance the chalice's hidden box slides out.</summary>
+    public static readonly Vector3 ShelfTravel = new(0f, 0f, 0.3f);
+
     /// <summary>The chalice as the level has it, with its hidden box, straight ahead.</summary>
-    public (GameObject Chalice, SlideAnimation Box) Chalice()
+    public (GameObject Chalice, LegacyAnimation Box) Chalice()
     {
         var chalice = Thing(IChaliceShelf.ExamineName, GameTags.JustExamine);
-        var box = new GameObject("Shelf box", Scene).AddComponent<SlideAnimation>(a =>
+        var clip = new AnimationClip("Shelf box opens").AnimatePosition((0f, Vector3.Zero), (0.5f, ShelfTravel));
+        var box = new GameObject("Shelf box", Scene).AddComponent<LegacyAnimation>(a =>
         {
-            a.openOffset = new Vector3(0f, 0f, 0.3f);
-            a.duration = 0.5f;
+            a.Clip = clip;
             a.Enabled = false;
         });
         chalice.AddComponent<ChaliceController>(c =>

@@ -5,6 +5,7 @@ using Gloomhouse.Game.Content.Generators.Sounds;
 using Gloomhouse.Game.Content.House;
 using Gloomhouse.Game.Interaction;
 using Gloomhouse.Game.Inventory;
+using Gloomhouse.Platform.Animation;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Physics;
 using Gloomhouse.Platform.Rendering;
@@ -82,7 +83,7 @@ public static class CollectablesContent
         return thing;
     }
 
-    private static ChaliceController Chalice(Transform root, Vector3 surface, SlideAnimation box)
+    private static ChaliceController Chalice(Transform root, Vector3 surface, LegacyAnimation box)
     {
         var chalice = Thing(root, IChaliceShelf.ExamineName, GameTags.JustExamine, CollectableModels.Chalice, ModelPalette.Material, surface, Quaternion.Identity);
         return chalice.AddComponent<ChaliceController>(c =>
@@ -92,8 +93,11 @@ public static class CollectablesContent
         });
     }
 
-    /// <summary>The box hidden inside the sideboard; its clip slides it out of the front.</summary>
-    private static SlideAnimation ShelfBox(Transform root)
+    /// <summary>
+    /// The box hidden inside the sideboard; its clip slides it out of the front. It stays switched off until the chalice
+    /// opens it, so that nothing plays it before.
+    /// </summary>
+    private static LegacyAnimation ShelfBox(Transform root)
     {
         var box = new GameObject("Shelf box", root.Scene, root);
         box.Transform.Position = ShelfBoxPosition;
@@ -102,10 +106,11 @@ public static class CollectablesContent
             r.Mesh = CollectableModels.ShelfBox;
             r.Material = ModelPalette.Material;
         });
-        return box.AddComponent<SlideAnimation>(a =>
+        var closed = box.Transform.LocalPosition;
+        var clip = new AnimationClip("Shelf box opens").AnimatePosition((0f, closed), (ShelfBoxSeconds, closed + ShelfBoxTravel));
+        return box.AddComponent<LegacyAnimation>(a =>
         {
-            a.openOffset = ShelfBoxTravel;
-            a.duration = ShelfBoxSeconds;
+            a.Clip = clip;
             a.Enabled = false;
         });
     }

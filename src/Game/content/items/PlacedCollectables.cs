@@ -1,4 +1,5 @@
 using Gloomhouse.Game.Interaction;
+using Gloomhouse.Platform.Animation;
 using Gloomhouse.Platform.Core;
 
 namespace Gloomhouse.Game.Content.Items;
@@ -7,4 +8,4 @@ namespace Gloomhouse.Game.Content.Items;
 /// <param name="Items">The collectables, tagged "Examine", one per catalogue entry they turn into.</param>
 /// <param name="Sights">The things only to be looked at, tagged "JustExamine": the chalice, the photograph and the note.</param>
 /// <param name="ShelfBox">The hidden box that the chalice opens.</param>
-public sealed record PlacedCollectables(IReadOnlyList<GameObject> Items, IReadOnlyList<GameObject> Sights, ChaliceController Chalice, SlideAnimation ShelfBox);
+public sealed record PlacedCollectables(IReadOnlyList<GameObject> Items, IReadOnlyList<GameObject> Sights, ChaliceController Chalice, LegacyAnimation ShelfBox);
