@@ -1,0 +1,9 @@
+namespace Gloomhouse.Game.Tests.Walkthrough;
+
+public enum LockKind
+{
+    Key,
+    Card,
+    Planks,
+    Exit,
+}
