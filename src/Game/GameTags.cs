@@ -45,6 +45,9 @@ public static class GameTags
     /// <summary>A thing that reacts to being looked at, without a button.</summary>
     public const string LookAt = "LookAt";
 
+    /// <summary>The creature, which the gun's shots take health from.</summary>
+    public const string Enemy = "Enemy";
+
     /// <summary>Marks an object that has done its work; no ray offers it again.</summary>
     public const string Kill = "Kill";
 }
