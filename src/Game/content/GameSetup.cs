@@ -1,6 +1,8 @@
 using Gloomhouse.Game.Content.Data;
 using Gloomhouse.Game.Content.Generators.Icons;
+using Gloomhouse.Game.Flow;
 using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Input;
 using Gloomhouse.Platform.Services;
 
 namespace Gloomhouse.Game.Content;
@@ -16,5 +18,7 @@ public static class GameSetup
         LocalizationTables.Register(runtime.Localization);
         GameScenes.Register(runtime.Scenes);
         ItemIcons.Register(runtime.Resources);
+        GameActions.Register(runtime.Input);
+        BindingSettings.Load(runtime.Input.Actions, runtime.Settings, runtime.Log);
     }
 }

@@ -34,6 +34,8 @@ public sealed class InventoryPanelToggle : Behaviour
     {
         var input = Runtime.Input;
         var button = IsOpen ? closeButton : openButton;
+        // A button bound to an action answers all of that action's keys itself.
+        if (button.Action is not null) return;
         if (button.Shortcut is Key own && input.GetKeyDown(own)) return;
         if (input.GetKeyDown(secondKey) && IsShown(button)) button.OnClick.Invoke();
     }

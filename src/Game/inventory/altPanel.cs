@@ -17,8 +17,6 @@ public sealed class altPanel : Behaviour
     public const int QuickSlots = 4;
     public const float SetUpDelay = 1f;
 
-    private static readonly Key[] SlotKeys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4];
-
     public List<GameObject> slots = new();
     public Hand hand = null!;
     public Inventory inventory = null!;
@@ -46,7 +44,11 @@ public sealed class altPanel : Behaviour
         boolsecili = true;
     }
 
-    protected override void Start() => Schedule(slotlariesle, SetUpDelay);
+    protected override void Start()
+    {
+        GameActions.Register(Runtime.Input);
+        Schedule(slotlariesle, SetUpDelay);
+    }
 
     protected override void Update()
     {
@@ -65,8 +67,8 @@ public sealed class altPanel : Behaviour
     private void slotuBelirler()
     {
         var input = Runtime.Input;
-        for (int k = 0; k < SlotKeys.Length; k++)
-            if (input.GetKeyDown(SlotKeys[k])) slotPiece = k;
+        for (int k = 0; k < QuickSlots; k++)
+            if (input.Pressed(GameActions.QuickSlots[k])) slotPiece = k;
     }
 
     // An emptied slot keeps the name of what it held, so only a slot that holds something may show it in the hand.

@@ -85,6 +85,7 @@ public sealed class RigidbodyFirstPersonController : Behaviour
         mouseLook.XSensitivity = sensitivity;
         mouseLook.YSensitivity = sensitivity;
         mouseLook.Init(Transform, cam.Transform);
+        GameActions.Register(Runtime.Input);
     }
 
     /// <summary>
@@ -105,7 +106,7 @@ public sealed class RigidbodyFirstPersonController : Behaviour
     {
         RotateView();
         if (JumpAxis && !m_Jump) m_Jump = true;
-        if (Runtime.Input.GetKeyDown(Key.Space)) m_Jump = true;
+        if (Runtime.Input.Pressed(GameActions.Jump)) m_Jump = true;
     }
 
     protected override void FixedUpdate()

@@ -14,6 +14,9 @@ public sealed class Button : Selectable, IPointerClickHandler
     public const string ShortcutHintName = "ShortcutHint";
 
     private Key? shortcut;
+    private string? action;
+    private int shownVersion = -1;
+    private InputDevice shownDevice;
 
     public UiEvent OnClick { get; } = new();
 
@@ -27,6 +30,29 @@ public sealed class Button : Selectable, IPointerClickHandler
             shortcut = value;
             ShowShortcut();
         }
+    }
+
+    /// <summary>
+    /// The action of the input's table that presses the button while it is shown, or null to use
+    /// <see cref="Shortcut"/>; the hint then follows the action's bindings and the device used last.
+    /// </summary>
+    public string? Action
+    {
+        get => action;
+        set
+        {
+            if (value is { Length: 0 }) throw new ArgumentException("An action has a name; null means none.", nameof(value));
+            action = value;
+            shownVersion = -1;
+            ShowShortcut();
+        }
+    }
+
+    /// <summary>Gives the button an action, for building it in one expression.</summary>
+    public Button Bound(string action)
+    {
+        Action = action;
+        return this;
     }
 
     /// <summary>The label that shows the shortcut, made when the first shortcut is set.</summary>
@@ -49,15 +75,36 @@ public sealed class Button : Selectable, IPointerClickHandler
         }
     }
 
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (action is null) return;
+        var input = Runtime.Input;
+        if (input.Actions.Version != shownVersion || input.LastDevice != shownDevice) ShowShortcut();
+    }
+
     private void ShowShortcut()
     {
+        if (action is not null && Runtime.Input is var input && input.Actions.TryGet(action, out var bound))
+        {
+            shownVersion = input.Actions.Version;
+            shownDevice = input.LastDevice;
+            if (KeyNames.Hint(bound, shownDevice) is { } hint) ShowHint(hint);
+            else ShortcutHint?.GameObject.SetActive(false);
+            return;
+        }
         if (shortcut is not Key key)
         {
             ShortcutHint?.GameObject.SetActive(false);
             return;
         }
+        ShowHint(KeyNames.Hint(key));
+    }
+
+    private void ShowHint(string hint)
+    {
         ShortcutHint ??= MakeHint();
-        ShortcutHint.Value = KeyNames.Hint(key);
+        ShortcutHint.Value = hint;
         ShortcutHint.GameObject.SetActive(true);
     }
 

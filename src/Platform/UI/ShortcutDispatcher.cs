@@ -5,7 +5,7 @@ using Gloomhouse.Platform.Input;
 namespace Gloomhouse.Platform.UI;
 
 /// <summary>
-/// Presses buttons from the keyboard. A key acts on a button only while the button is shown: active, enabled and
+/// Presses buttons from the keyboard, the mouse's buttons and the gamepad. A key acts on a button only while the button is shown: active, enabled and
 /// interactable, not faded out by its groups, and reachable, that is, a click at its centre would reach it (so a
 /// panel or open list drawn over it, or a group that lets the pointer through, keeps the key from it too). Every
 /// shown button whose key went down this frame is pressed once; which ones are shown is decided before any is
@@ -20,14 +20,20 @@ internal sealed class ShortcutDispatcher
 
     public void Dispatch(Scene scene, InputState input)
     {
-        if (!input.AnyKeyDown) return;
+        if (!input.AnyKeyDown && !input.AnyButtonDown && !input.AnyPadButtonDown) return;
         due.Clear();
         var behaviours = scene.Behaviours;
         for (int i = 0; i < behaviours.Count; i++)
-            if (behaviours[i] is Button { Shortcut: Key key } button && input.GetKeyDown(key) && IsShown(button)) due.Add(button);
+            if (behaviours[i] is Button button && Pressed(button, input) && IsShown(button)) due.Add(button);
         foreach (var button in due)
             if (button.IsActiveAndEnabled) button.PressFromShortcut();
     }
+
+    /// <summary>A button with an action answers that action's bindings; one without, its fixed key.</summary>
+    private static bool Pressed(Button button, InputState input) =>
+        button.Action is { } name && input.Actions.TryGet(name, out var action)
+            ? input.Pressed(action)
+            : button.Shortcut is Key key && input.GetKeyDown(key);
 
     public bool IsShown(Button button)
     {

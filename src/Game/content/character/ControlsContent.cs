@@ -34,7 +34,7 @@ public static class ControlsContent
         look.RectTransform.AnchorMin = new Vector2(LookAreaLeft, 0f);
         var field = look.GameObject.AddComponent<FixedTouchField>();
         var label = canvas.Scene.Runtime.Localization.Translate("Jump");
-        var button = UiFactory.Button(root.Transform, "JumpButton", label, jump, Key.Space, new Vector2(220, 120))
+        var button = UiFactory.Button(root.Transform, "JumpButton", label, jump, Key.Space, new Vector2(220, 120)).Bound(GameActions.Jump)
             .Anchored(new Vector2(1f, 0f), new Vector2(-60, 60));
         return new PlayerControls(root, joystick, field, button);
     }

@@ -35,16 +35,16 @@ public static class ContextButtonsContent
         root.RectTransform!.Stretch();
         PlayerRaycastController ray = null!;
         var terms = scene.Runtime.Localization;
-        GameObject Button(string name, string term, Action press, Key key, float x, float y) =>
-            UiFactory.Button(root.Transform, name, terms.Translate(term), press, key, ButtonSize, 30).Anchored(LowerRight, new Vector2(x, y)).GameObject;
+        GameObject Button(string name, string term, Action press, Key key, string action, float x, float y) =>
+            UiFactory.Button(root.Transform, name, terms.Translate(term), press, key, ButtonSize, 30).Bound(action).Anchored(LowerRight, new Vector2(x, y)).GameObject;
 
-        var door = Button("OpenDoorButton", "Open", () => ray.OpenDoor(), DoorKey, -60, 450);
-        var drawer = Button("DrawerButton", "OpenDrawer", () => ray.TriggerDrawer(), DrawerKey, -320, 450);
-        var card = Button("KeyCardButton", "InsertCard", () => ray.KeyCardTrigger(), KeyCardKey, -580, 450);
-        var plank = Button("WoodPlankButton", "PullPlank", () => ray.TriggerWood(), PlankKey, -60, 570);
-        var cassette = Button("VideoPlayerButton", "PlayCasette", () => ray.TriggerVhc(), CassetteKey, -320, 570);
-        var tv = Button("OldTvButton", "TurnOnTv", () => ray.TriggerTv(), TvKey, -580, 570);
-        var sound = Button("SoundButton", "Listen", () => ray.SoundTrigger(), SoundKey, -840, 450);
+        var door = Button("OpenDoorButton", "Open", () => ray.OpenDoor(), DoorKey, GameActions.Door, -60, 450);
+        var drawer = Button("DrawerButton", "OpenDrawer", () => ray.TriggerDrawer(), DrawerKey, GameActions.Drawer, -320, 450);
+        var card = Button("KeyCardButton", "InsertCard", () => ray.KeyCardTrigger(), KeyCardKey, GameActions.KeyCard, -580, 450);
+        var plank = Button("WoodPlankButton", "PullPlank", () => ray.TriggerWood(), PlankKey, GameActions.Plank, -60, 570);
+        var cassette = Button("VideoPlayerButton", "PlayCasette", () => ray.TriggerVhc(), CassetteKey, GameActions.Cassette, -320, 570);
+        var tv = Button("OldTvButton", "TurnOnTv", () => ray.TriggerTv(), TvKey, GameActions.Television, -580, 570);
+        var sound = Button("SoundButton", "Listen", () => ray.SoundTrigger(), SoundKey, GameActions.Listen, -840, 450);
         foreach (var hidden in new[] { door, drawer, card, plank, cassette, tv, sound }) hidden.SetActive(false);
 
         ray = camera.GameObject.AddComponent<PlayerRaycastController>(r =>

@@ -75,12 +75,12 @@ public static class ExamineContent
 
         ExamineSystem examine = null!;
         var terms = scene.Runtime.Localization;
-        var open = Button(root.Transform, "ExamineOpenButton", terms.Translate("Examine"), () => examine.setClick = true, ExamineKey, LowerRight, new Vector2(-60, 210));
-        var pickUp = Button(root.Transform, "GetItemButton", terms.Translate("PickUp"), () => examine.AddRaycastLookItem(), PickUpKey, LowerRight, new Vector2(-320, 210));
-        var zoom = Button(root.Transform, "ZoomButton", terms.Translate("ZoomIn"), () => examine.ZoomTrigger(), ZoomKey, LowerRight, new Vector2(-60, 330));
+        var open = Button(root.Transform, "ExamineOpenButton", terms.Translate("Examine"), () => examine.setClick = true, ExamineKey, GameActions.Examine, LowerRight, new Vector2(-60, 210));
+        var pickUp = Button(root.Transform, "GetItemButton", terms.Translate("PickUp"), () => examine.AddRaycastLookItem(), PickUpKey, GameActions.PickUp, LowerRight, new Vector2(-320, 210));
+        var zoom = Button(root.Transform, "ZoomButton", terms.Translate("ZoomIn"), () => examine.ZoomTrigger(), ZoomKey, GameActions.CloseUp, LowerRight, new Vector2(-60, 330));
         // While examining, taking stands where examining stood, and putting back where picking up did.
-        var putBack = Button(root.Transform, "ExamineExitButton", terms.Translate("PutBack"), () => examine.ExitExamineMode(), PutBackKey, LowerRight, new Vector2(-320, 210));
-        var take = Button(root.Transform, "ExamineGetItemButton", terms.Translate("Take"), () => examine.AddClickedItem(), TakeKey, LowerRight, new Vector2(-60, 210));
+        var putBack = Button(root.Transform, "ExamineExitButton", terms.Translate("PutBack"), () => examine.ExitExamineMode(), PutBackKey, GameActions.PutBack, LowerRight, new Vector2(-320, 210));
+        var take = Button(root.Transform, "ExamineGetItemButton", terms.Translate("Take"), () => examine.AddClickedItem(), TakeKey, GameActions.Take, LowerRight, new Vector2(-60, 210));
 
         examine = camera.GameObject.AddComponent<ExamineSystem>(e =>
         {
@@ -134,6 +134,6 @@ public static class ExamineContent
         });
     }
 
-    private static GameObject Button(Transform parent, string name, string label, Action press, Key key, Vector2 anchor, Vector2 position) =>
-        UiFactory.Button(parent, name, label, press, key, ButtonSize, 30).Anchored(anchor, position).GameObject;
+    private static GameObject Button(Transform parent, string name, string label, Action press, Key key, string action, Vector2 anchor, Vector2 position) =>
+        UiFactory.Button(parent, name, label, press, key, ButtonSize, 30).Bound(action).Anchored(anchor, position).GameObject;
 }

@@ -49,7 +49,7 @@ internal static class InventoryPanelContent
         title.Bold = true;
         var rule = UiFactory.Panel(window, "Rule", BrassDim, new Vector2(WindowSize.X - 2 * Margin, 2)).Anchored(new Vector2(0.5f, 1f), new Vector2(0, -124));
         rule.RaycastTarget = false;
-        return StyledButton(window, "CloseButton", terms.Translate("Close"), ToggleKey, new Vector2(260, 68))
+        return StyledButton(window, "CloseButton", terms.Translate("Close"), ToggleKey, GameActions.Inventory, new Vector2(260, 68))
             .Anchored(new Vector2(1f, 1f), new Vector2(-40, -34));
     }
 
@@ -87,8 +87,8 @@ internal static class InventoryPanelContent
         buttons.RectTransform!.SizeDelta = new Vector2(detailsSize.X, 92);
         buttons.RectTransform!.Anchored(new Vector2(0f, 1f), new Vector2(detailsLeft, GridTop - grid.Y - 28));
         var size = new Vector2((detailsSize.X - 24) / 2f, 92);
-        StyledButton(buttons.Transform, "UseButton", terms.Translate("Use"), UseKey, size).Anchored(new Vector2(0f, 0.5f), Vector2.Zero);
-        StyledButton(buttons.Transform, "DiscardButton", terms.Translate("Discard"), DiscardKey, size).Anchored(new Vector2(1f, 0.5f), Vector2.Zero);
+        StyledButton(buttons.Transform, "UseButton", terms.Translate("Use"), UseKey, GameActions.Use, size).Anchored(new Vector2(0f, 0.5f), Vector2.Zero);
+        StyledButton(buttons.Transform, "DiscardButton", terms.Translate("Discard"), DiscardKey, GameActions.Discard, size).Anchored(new Vector2(1f, 0.5f), Vector2.Zero);
         return (text, buttons);
     }
 }

@@ -135,9 +135,8 @@ public static class InventoryViewsContent
 
     private static Button OpenButton(Transform parent)
     {
-        var button = StyledButton(parent, "InventoryButton", parent.Scene.Runtime.Localization.Translate("Inventory"), ToggleKey, new Vector2(320, 72))
+        var button = StyledButton(parent, "InventoryButton", parent.Scene.Runtime.Localization.Translate("Inventory"), ToggleKey, GameActions.Inventory, new Vector2(320, 72))
             .Anchored(new Vector2(0f, 1f), new Vector2(24, -24));
-        button.ShortcutHint!.Value = $"[{KeyNames.Display(ToggleKey)}/{KeyNames.Display(SecondToggleKey)}]";
         return button;
     }
 }

@@ -11,9 +11,9 @@ namespace Gloomhouse.Game.Content.Items;
 internal static class PanelStyle
 {
     /// <summary>A button in the panels' style: dark, edged in brass, its key written at its right end.</summary>
-    public static Button StyledButton(Transform parent, string name, string label, Key shortcut, Vector2 size)
+    public static Button StyledButton(Transform parent, string name, string label, Key shortcut, string action, Vector2 size)
     {
-        var button = UiFactory.Button(parent, name, label, shortcut: shortcut, size: size, fontSize: 34);
+        var button = UiFactory.Button(parent, name, label, shortcut: shortcut, size: size, fontSize: 34).Bound(action);
         var face = (Image)button.TargetGraphic!;
         face.Color = ButtonFill;
         Edges(face.Transform, Brass, 2f);

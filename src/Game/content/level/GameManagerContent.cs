@@ -66,12 +66,12 @@ public static class GameManagerContent
     private static void PauseControls(Scene scene, Transform hud, Func<GameManager> manager)
     {
         var terms = scene.Runtime.Localization;
-        var pauseButton = UiFactory.Button(hud, "PauseButton", terms.Translate("Pause"), shortcut: Key.Escape, size: new Vector2(200, 72))
+        var pauseButton = UiFactory.Button(hud, "PauseButton", terms.Translate("Pause"), shortcut: Key.Escape, size: new Vector2(200, 72)).Bound(GameActions.Pause)
             .Anchored(new Vector2(1f, 1f), new Vector2(-24, -24));
         var panel = UiFactory.Panel(hud, "PausePanel", new Color(0f, 0f, 0f, 0.75f)).Stretched();
         UiFactory.Label(panel.Transform, "Title", terms.Translate("Paused"), 96, size: new Vector2(1000, 140))
             .Anchored(new Vector2(0.5f, 0.7f), Vector2.Zero);
-        var resume = UiFactory.Button(panel.Transform, "ResumeButton", terms.Translate("Resume"), shortcut: Key.Escape, size: new Vector2(420, 90))
+        var resume = UiFactory.Button(panel.Transform, "ResumeButton", terms.Translate("Resume"), shortcut: Key.Escape, size: new Vector2(420, 90)).Bound(GameActions.Pause)
             .Anchored(new Vector2(0.5f, 0.5f), new Vector2(0, 40));
         UiFactory.Button(panel.Transform, "MainMenuButton", terms.Translate("MainMenu"), () => manager().GoMain(), size: new Vector2(420, 90))
             .Anchored(new Vector2(0.5f, 0.5f), new Vector2(0, -80));
