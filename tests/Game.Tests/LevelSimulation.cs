@@ -1,4 +1,5 @@
 using Gloomhouse.Game.Content;
+using Gloomhouse.Platform.Audio;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Services;
 
@@ -7,9 +8,15 @@ namespace Gloomhouse.Game.Tests;
 /// <summary>The real level, loaded as the game loads it, on a 1280x720 screen, with no frame run yet.</summary>
 public static class LevelSimulation
 {
-    public static Simulation Start(float delta = Time.FixedDeltaTime, HeadlessScreen? screen = null)
+    public static Simulation Start(float delta = Time.FixedDeltaTime, HeadlessScreen? screen = null) => Start(null, null, delta, screen);
+
+    /// <summary>As <see cref="Start(float, HeadlessScreen?)"/>, playing into <paramref name="audio"/> and reporting progress to <paramref name="analytics"/> when given.</summary>
+    public static Simulation Start(IAudioDevice? audio, IAnalyticsSink? analytics, float delta = Time.FixedDeltaTime, HeadlessScreen? screen = null)
     {
-        var sim = new Simulation(new RuntimeOptions { ThrowOnError = true, Log = new MemoryLog(), Screen = screen ?? new HeadlessScreen(1280, 720) }, delta);
+        var options = new RuntimeOptions { ThrowOnError = true, Log = new MemoryLog(), Screen = screen ?? new HeadlessScreen(1280, 720) };
+        options.Provide(audio);
+        options.Provide(analytics);
+        var sim = new Simulation(options, delta);
         GameSetup.Configure(sim.Runtime);
         sim.Load(LevelScene.Name);
         return sim;

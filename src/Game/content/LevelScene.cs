@@ -10,7 +10,7 @@ using Gloomhouse.Platform.UI;
 
 namespace Gloomhouse.Game.Content;
 
-/// <summary>Builds the level: the house and its ambience, its services, the item catalogue, its interface with the frame-time readout, the player with the hand and the inventory, the scares, the doors, drawers and context buttons, and the game manager that runs it.</summary>
+/// <summary>Builds the level: the house and its ambience, its services, the item catalogue, its interface with the frame-time readout, the player with the hand and the inventory, the scares, the doors, drawers, the keypad and context buttons, and the game manager that runs it.</summary>
 public static class LevelScene
 {
     public const string Name = "Level";
@@ -40,8 +40,10 @@ public static class LevelScene
         var scares = ScaresContent.Add(scene);
         LookEventsContent.Add(scene);
         yield return null;
-        ExamineContent.Add(scene, player, hud, inventory);
-        HouseFittings.HideScares(HouseFittings.Add(scene), scares.Fixed);
+        var examine = ExamineContent.Add(scene, player, hud, inventory);
+        var fittings = HouseFittings.Add(scene);
+        HouseFittings.HideScares(fittings, scares.Fixed);
+        KeypadContent.Add(scene, fittings, examine, collectables.Code, hud);
         yield return null;
         ContextButtonsContent.Add(scene, player.Camera, hud);
         FrameTimeContent.Add(scene);

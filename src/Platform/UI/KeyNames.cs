@@ -8,6 +8,8 @@ public static class KeyNames
     public static string Display(Key key) => key switch
     {
         >= Key.Digit0 and <= Key.Digit9 => ((char)('0' + (key - Key.Digit0))).ToString(),
+        >= Key.Keypad0 and <= Key.Keypad9 => "Num " + (char)('0' + (key - Key.Keypad0)),
+        Key.KeypadEnter => "Num Enter",
         Key.Escape => "Esc",
         Key.Backspace => "Back",
         Key.LeftShift or Key.RightShift => "Shift",

@@ -15,7 +15,8 @@ namespace Gloomhouse.Game.Tests.Interaction;
 
 /// <summary>
 /// The doors, keys and drawers of the level as it is built: every doorway either holds a door of the plan or is left
-/// open, and a search over the rooms from the spawn finds every key without passing the door it opens.
+/// open, and a search over the rooms from the spawn finds every key without passing the door it opens, the keypad's
+/// door opening once the room where its code is written has been reached.
 /// </summary>
 public sealed class HouseLocksTests
 {
@@ -67,11 +68,13 @@ public sealed class HouseLocksTests
     [Fact]
     public void EveryKeyAndTheCardCanBeReachedFromTheSpawnWithoutTheDoorTheyOpen()
     {
-        var things = sim.Scene.FindObjectsOfType<ItemInfo>().ToLookup(i => i.itemID, i => RoomAt(i.Transform.Position)!);
+        var written = RoomAt(Assert.Single(sim.Scene.FindObjectsOfType<ObjectZoomController>()).chaliceText.Transform.Position)!;
+        var things = sim.Scene.FindObjectsOfType<ItemInfo>().Select(i => (i.itemID, Room: RoomAt(i.Transform.Position)!))
+            .Append((CodeId, written)).ToLookup(t => t.Item1, t => t.Item2);
         string start = RoomAt(HouseTour.Spawn)!;
-        foreach (var (plan, _) in Doors().Where(d => d.Plan.Lock is DoorLock.Key or DoorLock.Card))
+        foreach (var (plan, _) in Doors().Where(d => d.Plan.Lock is DoorLock.Key or DoorLock.Card or DoorLock.Keypad))
         {
-            int item = plan.Lock == DoorLock.Card ? CardId : DataItem.FirstKey + plan.Id;
+            int item = plan.Lock switch { DoorLock.Card => CardId, DoorLock.Keypad => CodeId, _ => DataItem.FirstKey + plan.Id };
             var reached = Reach(start, things, shut: plan);
             Assert.True(things[item].Any(reached.Contains), $"What opens the {plan.Name} lies in {string.Join(", ", things[item])}, beyond it.");
         }
@@ -116,6 +119,9 @@ public sealed class HouseLocksTests
 
     private const int CardId = 12;
 
+    // Not an item: where the keypad's code is written, looked up among the things as if it were one.
+    private const int CodeId = -1;
+
     private IEnumerable<(DoorPlan Plan, DoorController Door)> Doors()
     {
         var doors = sim.Scene.FindObjectsOfType<DoorController>();
@@ -124,7 +130,8 @@ public sealed class HouseLocksTests
 
     /// <summary>
     /// The rooms reached from <paramref name="start"/>, opening every door whose key or card lies in a room reached so
-    /// far, the barricade always, the exit never, and <paramref name="shut"/> not at all.
+    /// far, the keypad's door once the room of its code is, the barricade always, the exit never, and
+    /// <paramref name="shut"/> not at all.
     /// </summary>
     private static HashSet<string> Reach(string start, ILookup<int, string> things, DoorPlan? shut)
     {
@@ -149,6 +156,7 @@ public sealed class HouseLocksTests
             {
                 DoorLock.Key => things[DataItem.FirstKey + plan.Id].Any(reached.Contains),
                 DoorLock.Card => things[CardId].Any(reached.Contains),
+                DoorLock.Keypad => things[CodeId].Any(reached.Contains),
                 DoorLock.Planks => true,
                 _ => false,
             };

@@ -71,6 +71,7 @@ public static class EnglishTerms
         ["Close"] = "Close",
         ["ZoomIn"] = "Look Closer",
         ["ZoomOut"] = "Step Back",
+        ["Enter"] = "Enter",
         ["OpenDrawer"] = "Open / Close",
         ["Listen"] = "Listen",
         ["InsertCard"] = "Swipe Card",

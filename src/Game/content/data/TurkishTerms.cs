@@ -71,6 +71,7 @@ public static class TurkishTerms
         ["Close"] = "Kapat",
         ["ZoomIn"] = "Yakından Bak",
         ["ZoomOut"] = "Geri Çekil",
+        ["Enter"] = "Onayla",
         ["OpenDrawer"] = "Aç / Kapat",
         ["Listen"] = "Dinle",
         ["InsertCard"] = "Kartı Okut",

@@ -23,7 +23,7 @@ internal static class CardReaderMaker
         // The reader's front faces the player, so its forward axis, along which the display is read, points into the wall.
         float along = plan.Along + Doorway.Width / 2f + 0.2f;
         float across = plan.Side * (Storey.WallThickness / 2f + Size.Z / 2f);
-        var pivot = FittingParts.Pivot(parent, plan.Name + " reader", plan.Line.Point(along, plan.Level + Height, across), FacingWall(plan));
+        var pivot = FittingParts.Pivot(parent, plan.Name + " reader", plan.Line.Point(along, plan.Level + Height, across), plan.YawIntoWall);
         var reader = pivot.GameObject;
         reader.Tag = GameTags.KeyCard;
         reader.AddComponent<BoxCollider>(c => c.Size = Size);
@@ -42,9 +42,4 @@ internal static class CardReaderMaker
             k.doorController = door;
         });
     }
-
-    /// <summary>The yaw whose forward axis points from the player's side into the wall.</summary>
-    private static float FacingWall(DoorPlan plan) => plan.Line.Axis == WallAxis.X
-        ? (plan.Side < 0 ? 0f : 180f)
-        : (plan.Side < 0 ? 90f : -90f);
 }

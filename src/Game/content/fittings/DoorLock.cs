@@ -12,6 +12,9 @@ public enum DoorLock
     /// <summary>Four planks nailed across it, or its key.</summary>
     Planks,
 
+    /// <summary>The code of the keypad beside it, written down somewhere in the house.</summary>
+    Keypad,
+
     /// <summary>Nothing the player holds: the ending opens it.</summary>
     Exit,
 }

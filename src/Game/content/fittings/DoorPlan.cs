@@ -17,4 +17,9 @@ public sealed record DoorPlan(string Name, int Id, DoorLock Lock, string From, s
     internal float Level { get; init; }
 
     internal int Side { get; init; }
+
+    /// <summary>The yaw whose forward axis points from the player's side into the wall, as a reader or a keypad on it faces.</summary>
+    internal float YawIntoWall => Line.Axis == WallAxis.X
+        ? (Side < 0 ? 0f : 180f)
+        : (Side < 0 ? 90f : -90f);
 }

@@ -48,7 +48,7 @@ internal static class HouseWalls
         new(Ground, Z, 5f, 6f, North - Half, KitchenTiles, HallPaper) { Doors = [9f] },
         new(Ground, Z, 9f, Half, 2.5f, WoodPanel, DiningPaper),
         new(Ground, Z, 9f, 2.5f, WellSouth, HallPaper, DiningPaper) { Doors = [3.75f] },
-        new(Ground, Z, 9f, WellNorth, North - Half, HallPaper, Plaster) { Doors = [11f] },
+        new(Ground, Z, 9f, WellNorth, North - Half, HallPaper, Plaster),
         new(Ground, X, 2.5f, 5f + Half, 9f - Half, WoodPanel, HallPaper) { Doors = [6.3f] },
         new(Ground, X, 6f, Half, 5f - Half, LivingPaper, KitchenTiles) { Doors = [2.5f] },
         new(Ground, X, 6f, 9f + Half, East - Half, DiningPaper, Plaster) { Doors = [11.5f] },

@@ -35,7 +35,11 @@ public static class CollectablesContent
     public static readonly Vector3 ShelfBoxTravel = new(0f, 0f, 0.3f);
     public const float ShelfBoxSeconds = 1.2f;
 
+    /// <summary>Where the slip with the keypad's code lies in the hidden box: on its bottom, near its front.</summary>
+    public static readonly Vector3 CodeSlipPosition = new(0f, -0.047f, 0.07f);
+
     private const float PhotographLean = 10f;
+
 
     private static readonly Color Ink = new(0.1f, 0.07f, 0.05f);
 
@@ -67,10 +71,11 @@ public static class CollectablesContent
         var root = new GameObject("Collectables", scene).Transform;
         var items = Spots.Select(spot => Collectable(root, spot, Surface(anchors, spot.Anchor) + spot.Offset)).ToList();
         var box = ShelfBox(root);
+        var code = CodeSlip(box.Transform);
         var chalice = Chalice(root, Surface(anchors, ChaliceAnchor), box);
         var photograph = Photograph(root, Surface(anchors, PhotographAnchor) + new Vector3(-0.45f, 0f, 0.05f));
         var note = Note(root, Surface(anchors, NoteAnchor) + new Vector3(0.35f, 0f, 0.1f));
-        return new PlacedCollectables(items, [chalice.GameObject, photograph, note], chalice, box);
+        return new PlacedCollectables(items, [chalice.GameObject, photograph, note], chalice, box, code);
     }
 
     private static Vector3 Surface(IReadOnlyDictionary<string, Transform> anchors, string name) =>
@@ -112,6 +117,32 @@ public static class CollectablesContent
         {
             a.Clip = clip;
             a.Enabled = false;
+        });
+    }
+
+    /// <summary>
+    /// A slip of paper in the front of the hidden box, where the box comes out of the sideboard, with the writing that
+    /// the keypad's code goes on, read from above by someone standing in front of the sideboard.
+    /// </summary>
+    private static WorldText CodeSlip(Transform box)
+    {
+        var slip = new GameObject("Code slip", box.Scene, box);
+        slip.Transform.LocalPosition = CodeSlipPosition;
+        slip.Transform.LocalEulerAngles = new Vector3(0f, 4f, 0f);
+        slip.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = Meshes.Box(new Vector3(0.16f, 0.002f, 0.09f));
+            r.Material = new Material("Code slip") { Color = new Color(0.86f, 0.82f, 0.7f) };
+        });
+        var writing = new GameObject("Writing", box.Scene, slip.Transform);
+        writing.Transform.LocalPosition = new Vector3(0f, 0.0015f, 0f);
+        // Facing down, so that it is read from above, with its top towards the back of the box, as on the note.
+        writing.Transform.LocalEulerAngles = new Vector3(90f, 180f, 0f);
+        return writing.AddComponent<WorldText>(t =>
+        {
+            t.CharacterSize = 0.04f;
+            t.Color = Ink;
+            t.Lit = true;
         });
     }
 
