@@ -17,7 +17,7 @@ public static class EscapeCheck
         }
     }
 
-    /// <summary>Each lock whose opener, or the room it is worked from, cannot be reached without passing that lock.</summary>
+    /// <summary>Each lock whose opener, the room it is worked from or the room of its code cannot be reached without passing that lock.</summary>
     private static IEnumerable<string> LocksBehindThemselves(HouseFacts house)
     {
         foreach (var shut in house.Passages.Select(p => p.Lock).OfType<Lock>().Distinct())
@@ -30,6 +30,8 @@ public static class EscapeCheck
             }
             if (shut.Room is { } room && !without.Reached.Contains(room))
                 yield return $"the {shut} is worked from the {room}, which lies only behind it.";
+            if (shut.Clue is { } clue && !without.Reached.Contains(clue))
+                yield return $"what opens the {shut} ({shut.Needs}) is read in the {clue}, which lies only behind it.";
         }
     }
 }

@@ -66,6 +66,7 @@ public sealed class EscapeSolver
         foreach (var passage in facts.Passages)
         {
             if (passage.Lock is not { } shut || opened.Contains(shut) || shut == neverOpened) continue;
+            if (shut.Clue is { } clue && !reached.Contains(clue)) continue;
             string? from = shut.Room is { } room ? (reached.Contains(room) ? room : null) : reached.Contains(passage.A) ? passage.A : reached.Contains(passage.B) ? passage.B : null;
             if (from is null) continue;
             Find? used = null;

@@ -58,7 +58,7 @@ public sealed record HouseFacts(
     public HouseFacts WithThingIn(string name, string room) =>
         this with { Finds = Finds.Select(f => f.Name == name ? f with { Room = room } : f).ToList() };
 
-    /// <summary>What shuts a door, from the components that work it: a reader, a barricade, the ending, or a key of its number.</summary>
+    /// <summary>What shuts a door, from the components that work it: a reader, a barricade, a keypad, the ending, or a key of its number.</summary>
     private static Lock LockOf(Scene scene, DoorController door, Func<Vector3, string> room)
     {
         if (scene.FindObjectsOfType<KeyCardController>().FirstOrDefault(r => r.doorController == door) is { } reader)
@@ -68,6 +68,8 @@ public sealed record HouseFacts(
             var planks = woods.Transform.ChildCount > 0 ? woods.Transform.GetChild(0).Position : woods.Transform.Position;
             return new Lock(door.Name, LockKind.Planks, $"{WoodsController.PlanksToFree} planks pulled", room(planks), null);
         }
+        if (scene.FindObjectsOfType<ObjectZoomController>().FirstOrDefault(k => k.doorController == door) is { } keypad)
+            return new Lock(door.Name, LockKind.Keypad, "the keypad's code", room(keypad.Transform.Position), null) { Clue = room(keypad.chaliceText.Transform.Position) };
         if (!door.CompareTag(GameTags.Door)) return new Lock(door.Name, LockKind.Exit, "the ending", null, _ => false);
         int id = door.ID;
         return new Lock(door.Name, LockKind.Key, $"key {id}", null, r => r.itemType == ItemType.Anahtar && r.itemValue == id);

@@ -8,5 +8,8 @@ namespace Gloomhouse.Game.Tests.Walkthrough;
 /// </summary>
 public sealed record Lock(string Name, LockKind Kind, string Needs, string? Room, Func<Item, bool>? Opener)
 {
+    /// <summary>The room where what opens it is read, as a keypad's code is, or null when nothing need be read.</summary>
+    public string? Clue { get; init; }
+
     public override string ToString() => Name;
 }

@@ -5,5 +5,6 @@ public enum LockKind
     Key,
     Card,
     Planks,
+    Keypad,
     Exit,
 }
