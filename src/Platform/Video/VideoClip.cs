@@ -1,3 +1,4 @@
+using Gloomhouse.Platform.Audio;
 using Gloomhouse.Platform.Rendering;
 
 namespace Gloomhouse.Platform.Video;
@@ -29,6 +30,9 @@ public sealed class VideoClip
     public int Height { get; }
     public float FrameRate { get; }
     public int FrameCount { get; }
+
+    /// <summary>The sound track, played from the clip's start; best as long as the clip.</summary>
+    public AudioClip? Sound { get; init; }
 
     /// <summary>The running time in seconds.</summary>
     public double Length => FrameCount / (double)FrameRate;

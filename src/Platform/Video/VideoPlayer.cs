@@ -1,3 +1,4 @@
+using Gloomhouse.Platform.Audio;
 using Gloomhouse.Platform.Rendering;
 
 namespace Gloomhouse.Platform.Video;
@@ -5,7 +6,8 @@ namespace Gloomhouse.Platform.Video;
 /// <summary>
 /// Plays a <see cref="VideoClip"/> into a texture, which a material (a television's screen) or a full-screen image
 /// shows. It keeps time on the unscaled clock, so a video goes on while the game is paused, and paints each frame
-/// after the frame's updates, so what is drawn is the picture of this moment.
+/// after the frame's updates, so what is drawn is the picture of this moment. A clip's sound plays through
+/// <see cref="AudioOutput"/> from each start, and again from each turn of a loop, so that it keeps with the picture.
 /// </summary>
 public sealed class VideoPlayer : Core.Behaviour
 {
@@ -17,6 +19,7 @@ public sealed class VideoPlayer : Core.Behaviour
     private double pausedAt;
     private int paintedFrame = -1;
     private bool endReported;
+    private Material? claimed;
 
     /// <summary>Frame times summed on the clock fall a hair short of round numbers; a frame that is due is due.</summary>
     private const double ClockTolerance = 1e-5;
@@ -40,8 +43,14 @@ public sealed class VideoPlayer : Core.Behaviour
     /// <summary>The texture the frames go to, of the clip's size; without one the player makes its own.</summary>
     public Texture? TargetTexture { get; set; }
 
-    /// <summary>A material whose texture becomes the frames, such as a screen's.</summary>
+    /// <summary>
+    /// A material whose texture becomes the frames, such as a screen's. Players that share one show the one started
+    /// last, and when it stops, the one started before it that still plays.
+    /// </summary>
     public Material? TargetMaterial { get; set; }
+
+    /// <summary>The source that plays the clip's sound, if it has one; its own clip and looping are set at each start.</summary>
+    public AudioSource? AudioOutput { get; set; }
 
     /// <summary>Raised when a clip reaches its end, whether it then loops or stops.</summary>
     public event Action<VideoPlayer>? LoopPointReached;
@@ -79,28 +88,36 @@ public sealed class VideoPlayer : Core.Behaviour
         endReported = false;
         startedAt = Now;
         paintedFrame = -1;
+        Claim();
         ShowFrame(0);
+        StartSound();
     }
 
+    /// <summary>Holds the picture; the sound stops, and comes back when the clip next starts over.</summary>
     public void Pause()
     {
         if (!playing || paused) return;
         paused = true;
         pausedAt = Now;
+        AudioOutput?.Stop();
     }
 
     /// <summary>Stops and rewinds; the screen goes black.</summary>
     public void Stop()
     {
         bool wasShowing = paintedFrame >= 0;
+        bool wasPlaying = playing;
         playing = false;
         paused = false;
         paintedFrame = -1;
+        if (wasPlaying) AudioOutput?.Stop();
         if (wasShowing && Texture is { } texture)
         {
             Array.Clear(texture.Pixels);
             texture.MarkChanged();
         }
+        if (claimed is not null && IsAlive) VideoScreens.Of(Scene).Release(claimed, this);
+        claimed = null;
     }
 
     protected override void OnEnable()
@@ -125,6 +142,7 @@ public sealed class VideoPlayer : Core.Behaviour
                 return;
             }
             startedAt += Math.Floor(elapsed / clip.Length) * clip.Length;
+            StartSound();
             LoopPointReached?.Invoke(this);
             elapsed = Elapsed + ClockTolerance;
         }
@@ -143,6 +161,21 @@ public sealed class VideoPlayer : Core.Behaviour
         }
         clip.RenderFrame(index, target);
         paintedFrame = index;
-        if (TargetMaterial is not null) TargetMaterial.Texture = target;
+        if (claimed is not null && VideoScreens.Of(Scene).Shows(claimed, this)) claimed.Texture = target;
+    }
+
+    private void Claim()
+    {
+        if (claimed is not null && claimed != TargetMaterial) VideoScreens.Of(Scene).Release(claimed, this);
+        claimed = TargetMaterial;
+        if (claimed is not null) VideoScreens.Of(Scene).Claim(claimed, this);
+    }
+
+    private void StartSound()
+    {
+        if (AudioOutput is not { } output || clip?.Sound is not { } sound) return;
+        output.Clip = sound;
+        output.Loop = false;
+        output.Play();
     }
 }

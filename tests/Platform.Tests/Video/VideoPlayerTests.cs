@@ -1,3 +1,4 @@
+using Gloomhouse.Platform.Audio;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Rendering;
 using Gloomhouse.Platform.Video;
@@ -110,5 +111,68 @@ public sealed class VideoPlayerTests
         player.Play();
         sim.Seconds(0.3f);
         Assert.Equal([0, 1, 2, 3], painted);
+    }
+
+    [Fact]
+    public void TheSoundTrackStartsWithThePictureStartsOverWithEachLoopAndStopsWithIt()
+    {
+        var track = new AudioClip("track", new float[4800], 4800);
+        AudioSource speaker = null!;
+        sim.Build(s =>
+        {
+            var tv = new GameObject("tv", s);
+            speaker = tv.AddComponent<AudioSource>();
+            player = tv.AddComponent<VideoPlayer>(v =>
+            {
+                v.Clip = new VideoClip("film", 2, 2, 10f, 10, (_, _) => { }) { Sound = track };
+                v.IsLooping = true;
+                v.AudioOutput = speaker;
+            });
+        });
+        Assert.Same(track, speaker.Clip);
+        var first = Assert.Single(speaker.Voices);
+
+        sim.Seconds(1.1f);
+        var second = Assert.Single(speaker.Voices);
+        Assert.NotSame(first, second);
+        Assert.True(second.StartTime > first.StartTime + 0.9);
+
+        player.Stop();
+        Assert.False(speaker.IsPlaying);
+    }
+
+    [Fact]
+    public void TwoPlayersOnOneScreenShowTheLastStartedAndHandTheScreenBackWhenItStops()
+    {
+        VideoPlayer own = null!, cassette = null!;
+        sim.Build(s =>
+        {
+            screen = new Material("screen");
+            VideoPlayer Player(string name, float shade) => new GameObject(name, s).AddComponent<VideoPlayer>(v =>
+            {
+                v.Clip = new VideoClip(name, 2, 2, 10f, 10, (_, texture) => texture.SetPixel(0, 0, new Color(shade, 0, 0)));
+                v.IsLooping = true;
+                v.PlayOnAwake = false;
+                v.TargetMaterial = screen;
+            });
+            own = Player("own", 0.2f);
+            cassette = Player("cassette", 0.8f);
+        });
+        own.Play();
+        sim.Frames(3);
+        Assert.Same(own.Texture, screen.Texture);
+
+        cassette.Play();
+        sim.Seconds(0.5f);
+        Assert.Same(cassette.Texture, screen.Texture);
+        Assert.Equal(0.8f, screen.Texture!.GetPixel(0, 0).R, 2);
+
+        cassette.Stop();
+        sim.Seconds(0.5f);
+        Assert.Same(own.Texture, screen.Texture);
+        Assert.Equal(0.2f, screen.Texture!.GetPixel(0, 0).R, 2);
+
+        own.Stop();
+        Assert.Equal(0f, screen.Texture!.GetPixel(0, 0).R);
     }
 }
