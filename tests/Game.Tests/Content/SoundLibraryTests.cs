@@ -61,6 +61,12 @@ public sealed class SoundLibraryTests
         { "upperCreaks1", 6f, 10.5f },
         { "upperCreaks2", 6f, 10.5f },
         { "rainOnWindows", 7.5f, 8.5f },
+        { "tvStatic", 2f, 2f },
+        { "tvHallway", 3.5f, 4.4f },
+        { "tvFace", 2f, 3f },
+        { "radio", 3f, 4.2f },
+        { "musicBox", 4f, 6f },
+        { "phone", 2.8f, 3.8f },
     };
 
     public static TheoryData<string> Names => new(SoundLibrary.Names);
@@ -165,6 +171,7 @@ public sealed class SoundLibraryTests
             library.LookShatter, library.LookPictureFall, library.LookPop, .. library.Flickers,
             library.HallClock, library.HallDraught, library.KitchenHum, library.CellarDrip, library.CellarPipes,
             .. library.UpperCreaks, library.RainOnWindows,
+            library.TvStatic, library.TvHallway, library.TvFace, library.Radio, library.MusicBox, library.Phone,
         ];
 
         Assert.Equal(SoundLibrary.Names, byProperty.Select(c => c.Name));

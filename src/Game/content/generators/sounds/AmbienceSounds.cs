@@ -12,7 +12,7 @@ public static class AmbienceSounds
     /// <summary>How many takes of the upper floor's creaks there are, so that two visits need not sound alike.</summary>
     public const int CreakVariations = 3;
 
-    private const float Seam = 0.5f;
+    internal const float Seam = 0.5f;
 
     /// <summary>The hall's long-case clock: a slow tick and a deeper tock, in the hall's echo.</summary>
     public static float[] Clock()
@@ -131,8 +131,11 @@ public static class AmbienceSounds
         return Mix.Multiply(wood, new Adsr(0.08f, seconds * 0.3f, 0.7f, seconds * 0.4f).Render(seconds));
     }
 
-    // Lays the extra end over the start with opposite fades, so that the clip's last sample runs into its first.
-    private static float[] Seamless(float[] made)
+    /// <summary>
+    /// A clip made <see cref="Seam"/> seconds longer than it plays, its extra end laid over its start with opposite
+    /// fades, so that its last sample runs into its first.
+    /// </summary>
+    internal static float[] Seamless(float[] made)
     {
         int seam = Synth.Samples(Seam);
         int length = made.Length - seam;

@@ -51,6 +51,12 @@ public sealed class SoundLibrary
         ("upperCreaks1", () => AmbienceSounds.Creaks(1), SoundCategory.Ambience),
         ("upperCreaks2", () => AmbienceSounds.Creaks(2), SoundCategory.Ambience),
         ("rainOnWindows", AmbienceSounds.Rain, SoundCategory.Ambience),
+        ("tvStatic", FilmSounds.Static, SoundCategory.Ambience),
+        ("tvHallway", FilmSounds.Hallway, SoundCategory.Interface),
+        ("tvFace", FilmSounds.Face, SoundCategory.Scream),
+        ("radio", HouseholdSounds.Radio, SoundCategory.Door),
+        ("musicBox", HouseholdSounds.MusicBox, SoundCategory.Interface),
+        ("phone", HouseholdSounds.Phone, SoundCategory.Door),
     ];
 
     // The recipes list the emitter service's clips first.
@@ -109,6 +115,13 @@ public sealed class SoundLibrary
     public AudioClip CellarPipes => Get("cellarPipes");
     public AudioClip RainOnWindows => Get("rainOnWindows");
 
+    public AudioClip TvStatic => Get("tvStatic");
+    public AudioClip TvHallway => Get("tvHallway");
+    public AudioClip TvFace => Get("tvFace");
+    public AudioClip Radio => Get("radio");
+    public AudioClip MusicBox => Get("musicBox");
+    public AudioClip Phone => Get("phone");
+
     /// <summary>The takes of the upper floor's creaks, one picked each time the player comes up.</summary>
     public IReadOnlyList<AudioClip> UpperCreaks =>
         creaks ??= Enumerable.Range(0, AmbienceSounds.CreakVariations).Select(i => Get($"upperCreaks{i}")).ToArray();
@@ -160,6 +173,13 @@ public sealed class SoundLibrary
             if (!made.TryGetValue(name, out clip)) made[name] = clip = fresh;
         }
         return true;
+    }
+
+    /// <summary>Makes the clips of <paramref name="names"/> that are not yet made, side by side, and hands them out in their order.</summary>
+    public IReadOnlyList<AudioClip> Prepare(IReadOnlyList<string> names)
+    {
+        ArgumentNullException.ThrowIfNull(names);
+        return MakeAll(names);
     }
 
     /// <summary>The clips of <paramref name="names"/>, in their order, those not yet made made side by side.</summary>
