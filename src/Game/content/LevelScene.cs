@@ -10,7 +10,7 @@ using Gloomhouse.Platform.UI;
 
 namespace Gloomhouse.Game.Content;
 
-/// <summary>Builds the level: the house and its ambience, its services, the item catalogue, its interface with the frame-time readout, the player with the hand and the inventory, the scares, the doors, drawers, the keypad and context buttons, and the game manager that runs it.</summary>
+/// <summary>Builds the level: the house and its ambience, its services, the item catalogue, its interface with the frame-time readout, the player with the hand and the inventory, the scares, the doors, drawers, the keypad, the television and context buttons, and the game manager that runs it.</summary>
 public static class LevelScene
 {
     public const string Name = "Level";
@@ -44,6 +44,8 @@ public static class LevelScene
         var fittings = HouseFittings.Add(scene);
         HouseFittings.HideScares(fittings, scares.Fixed);
         KeypadContent.Add(scene, fittings, examine, collectables.Code, hud);
+        yield return null;
+        MediaContent.Add(scene);
         yield return null;
         ContextButtonsContent.Add(scene, player.Camera, hud);
         FrameTimeContent.Add(scene);
