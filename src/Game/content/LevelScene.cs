@@ -10,7 +10,7 @@ using Gloomhouse.Platform.UI;
 
 namespace Gloomhouse.Game.Content;
 
-/// <summary>Builds the level: the house and its ambience, its services, the item catalogue, its interface with the frame-time readout, the player with the hand and the inventory, the scares, the doors, drawers, the keypad, the television and context buttons, and the game manager that runs it.</summary>
+/// <summary>Builds the level: the house and its ambience, its services, the item catalogue, its interface with the frame-time readout, the player with the hand, its buttons and the inventory, the scares, the doors, drawers, the keypad, the television and context buttons, and the game manager that runs it.</summary>
 public static class LevelScene
 {
     public const string Name = "Level";
@@ -47,7 +47,8 @@ public static class LevelScene
         yield return null;
         MediaContent.Add(scene);
         yield return null;
-        ContextButtonsContent.Add(scene, player.Camera, hud);
+        var ray = ContextButtonsContent.Add(scene, player.Camera, hud);
+        HandControlsContent.Add(scene, hud, hand, ray.openDoorButton);
         FrameTimeContent.Add(scene);
     }
 }

@@ -63,6 +63,9 @@ public sealed class AnimationClip
 
     public AnimationClip AnimateScale(params (float Time, Vector3 Value)[] keys) => AnimateKeys(TransformProperty.LocalScale, keys);
 
+    /// <summary>Animates a pose of the descendant at <paramref name="path"/> through values at times, easing in and out of each.</summary>
+    public AnimationClip Animate(TransformProperty property, string path, params (float Time, Vector3 Value)[] keys) => AnimateKeys(property, keys, path);
+
     public AnimationClip AnimateFloat(AnimationCurve curve, Action<float> set, Func<float>? get = null) => Add(new FloatCurve(curve, set, get));
 
     /// <summary>Calls <paramref name="call"/> each time a pass of the clip reaches <paramref name="time"/>.</summary>
@@ -83,7 +86,7 @@ public sealed class AnimationClip
         for (int i = 0; i < curves.Count; i++) curves[i].Apply(root, time, weight);
     }
 
-    private AnimationClip AnimateKeys(TransformProperty property, (float Time, Vector3 Value)[] keys)
+    private AnimationClip AnimateKeys(TransformProperty property, (float Time, Vector3 Value)[] keys, string path = "")
     {
         ArgumentNullException.ThrowIfNull(keys);
         var x = new Keyframe[keys.Length];
@@ -95,7 +98,7 @@ public sealed class AnimationClip
             y[i] = new Keyframe(keys[i].Time, keys[i].Value.Y);
             z[i] = new Keyframe(keys[i].Time, keys[i].Value.Z);
         }
-        return Add(new TransformCurve(property, new AnimationCurve(x), new AnimationCurve(y), new AnimationCurve(z)));
+        return Add(new TransformCurve(property, new AnimationCurve(x), new AnimationCurve(y), new AnimationCurve(z), path));
     }
 
     public override string ToString() => Name;

@@ -10,9 +10,9 @@ using Gloomhouse.Platform.UI;
 namespace Gloomhouse.Game.Content.Character;
 
 /// <summary>
-/// Puts the player's hand under its anchor: a key, the key card, the cassette, the gun and the flashlight, all
-/// put away at first and each named after the item that shows it, so the quick bar can find them by name. Also
-/// makes the flashlight's charge bar on the interface.
+/// Puts the player's hand under its anchor, which hangs from the player's view: a key, the key card, the cassette,
+/// the gun and the flashlight, all put away at first and each named after the item that shows it, so the quick bar
+/// can find them by name. Also makes the flashlight's charge bar on the interface.
 /// </summary>
 public static class HandContent
 {
@@ -29,8 +29,6 @@ public static class HandContent
 
     // Made once and shared by every level load, as the house's other generated parts are.
     private static readonly Material Brass = new("HandBrass") { Color = new Color(0.72f, 0.56f, 0.26f) };
-    private static readonly Material Gunmetal = new("HandGunmetal") { Color = new Color(0.16f, 0.16f, 0.18f) };
-    private static readonly Material Grip = new("HandGrip") { Color = new Color(0.09f, 0.07f, 0.06f) };
     private static readonly Material CardWhite = new("HandCard") { Color = new Color(0.88f, 0.9f, 0.92f) };
     private static readonly Material CardStripe = new("HandCardStripe") { Color = new Color(0.12f, 0.25f, 0.55f) };
     private static readonly Material CassetteShell = new("HandCassette") { Color = new Color(0.07f, 0.07f, 0.08f) };
@@ -45,10 +43,6 @@ public static class HandContent
     private static readonly Mesh Stripe = Meshes.Box(new Vector3(0.055f, 0.0025f, 0.012f));
     private static readonly Mesh Cassette = Meshes.Box(new Vector3(0.187f, 0.025f, 0.102f));
     private static readonly Mesh CassetteLabel = Meshes.Box(new Vector3(0.12f, 0.026f, 0.05f));
-    private static readonly Mesh Slide = Meshes.Box(new Vector3(0.03f, 0.034f, 0.19f));
-    private static readonly Mesh Handle = Meshes.Box(new Vector3(0.028f, 0.11f, 0.045f));
-    private static readonly Mesh Muzzle = Meshes.Cylinder(0.007f, 0.02f, 12);
-    private static readonly Mesh Guard = Meshes.Box(new Vector3(0.006f, 0.006f, 0.05f));
     private static readonly Mesh TorchTube = Meshes.Cylinder(0.016f, 0.14f, 16);
     private static readonly Mesh TorchHead = Meshes.Cylinder(0.024f, 0.045f, 20);
     private static readonly Mesh TorchLens = Meshes.Cylinder(0.021f, 0.004f, 20);
@@ -125,13 +119,11 @@ public static class HandContent
         return cassette;
     }
 
+    /// <summary>The gun, shooting along the view that holds the hand's anchor.</summary>
     private static GameObject Gun(Transform anchor, string name)
     {
         var gun = Entry(anchor, name, new Vector3(0f, 0f, 0.05f), Vector3.Zero);
-        Part(gun, Slide, Gunmetal, Vector3.Zero, Vector3.Zero);
-        Part(gun, Handle, Grip, new Vector3(0f, -0.065f, -0.065f), new Vector3(-14f, 0f, 0f));
-        Part(gun, Muzzle, Gunmetal, new Vector3(0f, -0.002f, 0.1f), new Vector3(90f, 0f, 0f));
-        Part(gun, Guard, Gunmetal, new Vector3(0f, -0.045f, -0.01f), Vector3.Zero);
+        GunContent.Add(gun, anchor.Parent ?? anchor);
         return gun;
     }
 

@@ -80,6 +80,7 @@ public static class EnglishTerms
         ["TurnOnTv"] = "Turn On TV",
         ["Fire"] = "Fire",
         ["Reload"] = "Reload",
+        ["SwitchHand"] = "Gun / Light",
         ["Jump"] = "Jump",
         ["BreakFree"] = "Break Free!",
         ["WatchVideo"] = "Watch Video",

@@ -80,6 +80,7 @@ public static class TurkishTerms
         ["TurnOnTv"] = "Televizyonu Aç",
         ["Fire"] = "Ateş Et",
         ["Reload"] = "Şarjörü Değiştir",
+        ["SwitchHand"] = "Silah / Fener",
         ["Jump"] = "Zıpla",
         ["BreakFree"] = "Kurtul!",
         ["WatchVideo"] = "Video İzle",

@@ -50,6 +50,8 @@ public static class CollectablesContent
         new(DataItem.FirstKey, "Hall table", new Vector3(0.02f, 0f, 0.3f), 30f),
         new(1, "Living sideboard", new Vector3(-0.15f, 0f, 0.02f), 10f),
         new(DataItem.FirstKey + 2, "Living sideboard", new Vector3(0.3f, 0f, 0.05f), -20f),
+        // The gun lies on the ground floor, by the sideboard's lamp, long before the way leads up or down to the creature.
+        new(14, "Living sideboard", new Vector3(0.5f, 0f, -0.05f), 100f),
         new(13, PhotographAnchor, new Vector3(0.2f, 0f, -0.05f)),
         new(11, "Kitchen counter", Vector3.Zero, 75f),
         new(4, "Storeroom shelf", Vector3.Zero, -90f),
@@ -58,7 +60,6 @@ public static class CollectablesContent
         new(DataItem.FirstKey + 3, "Washstand", Vector3.Zero, -30f),
         new(DataItem.FirstKey + 5, NoteAnchor, Vector3.Zero, 15f),
         new(12, "Nursery shelf", Vector3.Zero),
-        new(14, "Workbench", Vector3.Zero, 60f),
         new(DataItem.FirstKey + 4, "Workbench", new Vector3(0.45f, 0f, 0.05f), -15f),
     ];
 

@@ -36,7 +36,10 @@ internal sealed class ModelBuilder
         return this;
     }
 
-    public Mesh Build(string name)
+    public Mesh Build(string name) => Build(name, centred: true);
+
+    /// <summary>The mesh, its origin moved to the middle of its bounds when <paramref name="centred"/>, else kept where the parts were placed.</summary>
+    public Mesh Build(string name, bool centred)
     {
         if (vertices.Count == 0) throw new InvalidOperationException("A model needs at least one part.");
         var min = new Vector3(float.MaxValue);
@@ -46,8 +49,8 @@ internal sealed class ModelBuilder
             min = Vector3.Min(min, v);
             max = Vector3.Max(max, v);
         }
-        var middle = (min + max) / 2f;
-        var centred = vertices.Select(v => v - middle).ToArray();
-        return new Mesh(name, centred, normals.ToArray(), uvs.ToArray(), indices.ToArray());
+        var middle = centred ? (min + max) / 2f : Vector3.Zero;
+        var moved = vertices.Select(v => v - middle).ToArray();
+        return new Mesh(name, moved, normals.ToArray(), uvs.ToArray(), indices.ToArray());
     }
 }

@@ -38,6 +38,9 @@ public sealed class SoundCategory
     /// <summary>The scares: as loud as the ceiling lets them be, measured short-term.</summary>
     public static SoundCategory Scream { get; } = new("scream", -10f, shortTerm: true);
 
+    /// <summary>The gun's shot: the loudest thing the player does, under the scares.</summary>
+    public static SoundCategory Shot { get; } = new("shot", -13f);
+
     /// <summary>A sound that plays on and on, quietly beneath the rest; its end runs into its start, so it need not fade.</summary>
     public static SoundCategory Ambience { get; } = new("ambience", -28f, loops: true);
 

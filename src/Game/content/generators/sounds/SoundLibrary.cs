@@ -30,6 +30,9 @@ public sealed class SoundLibrary
         ("scream", VoiceSounds.Scream, SoundCategory.Scream),
         .. FootstepRecipes(),
         ("plankPull", PlankSounds.Pull, SoundCategory.Door),
+        ("gunFire", GunSounds.Fire, SoundCategory.Shot),
+        ("gunReload", GunSounds.Reload, SoundCategory.Hand),
+        ("gunClick", GunSounds.Click, SoundCategory.Hand),
         ("scareZombie", ScareSounds.Roar, SoundCategory.Scream),
         ("scareMonkey", ScareSounds.Screech, SoundCategory.Scream),
         ("scareRat", ScareSounds.Squeak, SoundCategory.Scream),
@@ -94,6 +97,9 @@ public sealed class SoundLibrary
     public AudioClip WolfHowl => Get("wolfHowl");
     public AudioClip Scream => Get("scream");
     public AudioClip PlankPull => Get("plankPull");
+    public AudioClip GunFire => Get("gunFire");
+    public AudioClip GunReload => Get("gunReload");
+    public AudioClip GunClick => Get("gunClick");
     public AudioClip ScareZombie => Get("scareZombie");
     public AudioClip ScareMonkey => Get("scareMonkey");
     public AudioClip ScareRat => Get("scareRat");

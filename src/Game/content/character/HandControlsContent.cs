@@ -1,0 +1,64 @@
+using System.Numerics;
+using Gloomhouse.Game.Player;
+using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Input;
+using Gloomhouse.Platform.Services;
+using Gloomhouse.Platform.UI;
+
+namespace Gloomhouse.Game.Content.Character;
+
+/// <summary>
+/// The hand's buttons on the right of the screen, between the jump button and the context buttons: fire and reload
+/// for the gun, the switch between the gun and the flashlight, and the flashlight's own switch, each shown only while
+/// it can act. Left click fires while the mouse is held; the others have their keys written on them.
+/// </summary>
+public static class HandControlsContent
+{
+    public const Key ReloadKey = Key.R;
+    public const Key SwitchKey = Key.Z;
+    public const Key FlashlightKey = Key.L;
+
+    public static readonly Vector2 ButtonSize = new(220, 100);
+
+    private static readonly Vector2 LowerRight = new(1f, 0f);
+
+    /// <summary>
+    /// Adds the buttons to <paramref name="hud"/> for <paramref name="hand"/>. The reload button gives its key to
+    /// <paramref name="sharesReloadKey"/> (the door's button) whenever that is shown.
+    /// </summary>
+    public static HandSwitch Add(Scene scene, Transform hud, Hand hand, GameObject? sharesReloadKey)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(hud);
+        ArgumentNullException.ThrowIfNull(hand);
+        using var construction = scene.Construct();
+        var root = UiFactory.CreateUI("HandControls", scene, hud);
+        root.RectTransform!.Stretch();
+        var gunObject = hand.objeler[Hand.GunIndex];
+        var gun = gunObject.GetComponent<GunController>()!;
+        var handSwitch = hand.GameObject.AddComponent<HandSwitch>(s => s.hand = hand);
+        var terms = scene.Runtime.Localization;
+        GameObject Button(string name, string term, Action press, Key? key, float x, float y)
+        {
+            var button = UiFactory.Button(root.Transform, name, terms.Translate(term), press, key, ButtonSize, 30).Anchored(LowerRight, new Vector2(x, y)).GameObject;
+            button.SetActive(false);
+            return button;
+        }
+
+        var fire = Button("FireButton", "Fire", gun.Fire, null, -60, 210);
+        var reload = Button("ReloadButton", "Reload", gun.PressReload, ReloadKey, -300, 210);
+        var swap = Button("SwitchHandButton", "SwitchHand", handSwitch.SwitchHand, SwitchKey, -60, 330);
+        var light = Button("FlashlightButton", "Flashlight", handSwitch.ToggleFlashlight, FlashlightKey, -300, 330);
+        root.AddComponent<HandControlsView>(v =>
+        {
+            v.handSwitch = handSwitch;
+            v.gun = gunObject;
+            v.fireButton = fire;
+            v.reloadButton = reload;
+            v.switchButton = swap;
+            v.flashlightButton = light;
+            v.sharesReloadKey = sharesReloadKey;
+        });
+        return handSwitch;
+    }
+}
