@@ -76,7 +76,7 @@ public static class GunContent
             g.bullet = ImpactMark;
             g.layerMask = ShotLayers;
         });
-        animator.Controller = GunClips.Machine(controller, gun.Transform.LocalPosition, flash);
+        animator.Controller = GunClips.Machine(controller, gun.Transform.LocalPosition, gun.Transform.LocalEulerAngles, flash);
         return controller;
     }
 

@@ -119,10 +119,13 @@ public static class HandContent
         return cassette;
     }
 
-    /// <summary>The gun, shooting along the view that holds the hand's anchor.</summary>
+    /// <summary>
+    /// The gun, shooting along the view that holds the hand's anchor. It is held a little higher and further out than
+    /// the rest, turned in towards the crosshair, so that it stands clear of the buttons in the corner.
+    /// </summary>
     private static GameObject Gun(Transform anchor, string name)
     {
-        var gun = Entry(anchor, name, new Vector3(0f, 0f, 0.05f), Vector3.Zero);
+        var gun = Entry(anchor, name, new Vector3(-0.04f, 0.06f, 0.08f), new Vector3(0f, -4f, 0f));
         GunContent.Add(gun, anchor.Parent ?? anchor);
         return gun;
     }

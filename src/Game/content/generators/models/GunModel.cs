@@ -40,11 +40,11 @@ internal static class GunModel
     /// <summary>The flash at the muzzle: a bright, stretched ball that the fire clip swells for a moment.</summary>
     public static Mesh Flash { get; } = Meshes.Sphere(0.02f, 10, 6);
 
-    /// <summary>The gun's material: the palette's colours, glowing less than the things lying about, as it is held close.</summary>
+    /// <summary>The gun's material: the palette's colours with a faint glow, so that the gun can be made out in the dark.</summary>
     public static Material Material { get; } = new("Gun")
     {
         Texture = ModelPalette.Material.Texture,
-        EmissionColor = new Color(0.03f, 0.03f, 0.03f),
+        EmissionColor = new Color(0.09f, 0.09f, 0.09f),
     };
 
     public static Material FlashMaterial { get; } = new("GunFlash")
