@@ -26,6 +26,7 @@ public static class GameActions
     public const string WalkRight = "WalkRight";
     public const string Jump = "Jump";
     public const string Flashlight = "Flashlight";
+    public const string SwitchHand = "SwitchHand";
     public const string Fire = "Fire";
     public const string Reload = "Reload";
     public const string Examine = "Examine";
@@ -63,6 +64,7 @@ public static class GameActions
         Add(map, WalkRight, Free, Key.D, Key.Right);
         Add(map, Jump, Free, Key.Space, pad: PadButton.North);
         Add(map, Flashlight, Free, Key.L, pad: PadButton.DpadUp);
+        Add(map, SwitchHand, Free, Key.Z, pad: PadButton.DpadDown);
         map.Add(Fire, Armed, InputBinding.Of(PointerButton.Left), default, InputBinding.Of(PadButton.RightTrigger));
         Add(map, Reload, Armed, Key.R, pad: PadButton.West);
         Add(map, Examine, Pointing, Key.E, pad: PadButton.South);

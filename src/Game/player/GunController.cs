@@ -72,10 +72,14 @@ public sealed class GunController : Behaviour
         _myAnimator.Play(rest.Name);
     }
 
+    // The fire action's mouse and keys shoot only while the mouse is held for looking, as a click elsewhere is meant for
+    // the interface; its gamepad button shoots whenever the gun is out.
     protected override void Update()
     {
         var input = Runtime.Input;
-        if (input.MouseCaptured && mouseWasCaptured && input.GetButtonDown(PointerButton.Left)) Fire();
+        var trigger = input.Actions[GameActions.Fire];
+        bool aimed = input.MouseCaptured && mouseWasCaptured;
+        if (input.Pressed(trigger.Pad) || (aimed && (input.Pressed(trigger[0]) || input.Pressed(trigger[1])))) Fire();
         mouseWasCaptured = input.MouseCaptured;
     }
 
@@ -138,7 +142,8 @@ public sealed class GunController : Behaviour
         var target = hit.Transform.GameObject;
         if (target.Tag == GameTags.Enemy)
         {
-            target.GetComponent<IWoundable>()!.SetDamage = Runtime.Random.Range(DamageMinimum, DamageLimit);
+            // The ray may meet one of the creature's parts; the creature itself answers for it.
+            target.GetComponentInParent<IWoundable>()!.SetDamage = Runtime.Random.Range(DamageMinimum, DamageLimit);
             return;
         }
         Scene.Instantiate(bullet, hit.Point, FromUpTo(hit.Normal));

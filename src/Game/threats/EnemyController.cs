@@ -17,7 +17,7 @@ namespace Gloomhouse.Game.Threats;
 /// them while they are held and lets go after ten taps of the escape button, then walks home and never seizes again
 /// until its object is switched off and on. Shots take from its health; at none left it is gone.
 /// </summary>
-public sealed class EnemyController : Behaviour
+public sealed class EnemyController : Behaviour, IWoundable
 {
     /// <summary>Closer than this the creature seizes the player; at this distance or more it chases.</summary>
     public const float SeizeDistance = 2.6f;

@@ -4,7 +4,12 @@ using Gloomhouse.Game.Content.Generators.Sounds;
 using Gloomhouse.Game.Inventory;
 using Gloomhouse.Game.Player;
 using Gloomhouse.Game.Tests.Inventory;
+using Gloomhouse.Game.Threats;
+using Gloomhouse.Platform.Animation;
+using Gloomhouse.Platform.Audio;
+using Gloomhouse.Platform.Navigation;
 using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Input;
 using Gloomhouse.Platform.Physics;
 using Gloomhouse.Platform.UI;
 
@@ -22,6 +27,8 @@ public sealed class GunStage
     /// <summary>Where the view turns to face the creature stand-in, and away from everything.</summary>
     public const float EnemyYaw = 45f;
     public const float NothingYaw = 180f;
+    public const float CreatureYaw = -45f;
+    public const float CreatureHealth = 40f;
 
     public GunStage()
     {
@@ -30,8 +37,9 @@ public sealed class GunStage
         var enemy = Solid(scene, "Creature", new Vector3(4f, 0f, 4f), new Vector3(0.8f, 2f, 0.8f));
         enemy.Tag = GameTags.Enemy;
         Enemy = enemy.AddComponent<Wounds>();
+        Creature = RealCreature(scene, new Vector3(-4f, 0f, 4f));
         var hud = UiFactory.Canvas(scene, "HandHud").Transform;
-        DoorButton = UiFactory.Button(hud, "OpenDoorButton", "Open", () => DoorPresses++, HandControlsContent.ReloadKey).Anchored(new Vector2(0.5f, 0.5f), Vector2.Zero).GameObject;
+        DoorButton = UiFactory.Button(hud, "OpenDoorButton", "Open", () => DoorPresses++, Key.R).Bound(GameActions.Door).Anchored(new Vector2(0.5f, 0.5f), Vector2.Zero).GameObject;
         DoorButton.SetActive(false);
         Switch = HandControlsContent.Add(scene, hud, Inner.Hand, DoorButton);
         Sim.Frame();
@@ -41,6 +49,7 @@ public sealed class GunStage
     public Simulation Sim => Inner.Sim;
     public GameObject Wall { get; }
     public Wounds Enemy { get; }
+    public EnemyController Creature { get; }
     public GameObject DoorButton { get; }
     public int DoorPresses { get; private set; }
     public HandSwitch Switch { get; }
@@ -70,6 +79,9 @@ public sealed class GunStage
     /// <summary>Turns the view about the vertical to <paramref name="yaw"/> degrees (0 faces the wall).</summary>
     public void Face(float yaw) => View.Parent!.Rotation = Angles.Euler(0f, yaw, 0f);
 
+    /// <summary>Taps the key that the named action has until the player binds another.</summary>
+    public void Tap(string action) => Sim.Tap((Key)Sim.Input.Actions[action][0].Code);
+
     /// <summary>Presses fire and runs the frame.</summary>
     public void Fire()
     {
@@ -89,6 +101,21 @@ public sealed class GunStage
         }
         Assert.False(Gun.IsReloading);
         return frames;
+    }
+
+    /// <summary>The creature's own controller on a body of its own, switched off so that it only waits for shots.</summary>
+    private static EnemyController RealCreature(Scene scene, Vector3 position)
+    {
+        var body = Solid(scene, "RealCreature", position, new Vector3(0.8f, 2f, 0.8f));
+        body.Tag = GameTags.Enemy;
+        var machine = new AnimatorController().AddBool(EnemyController.Catch).AddTrigger(EnemyController.AttackTrigger).AddTrigger(EnemyController.EscapeTrigger);
+        machine.AddState("Idle");
+        body.AddComponent<NavMeshAgent>();
+        body.AddComponent<Animator>(a => a.Controller = machine);
+        body.AddComponent<AudioSource>();
+        var creature = body.AddComponent<EnemyController>(e => e.enemyHealth = CreatureHealth);
+        creature.Enabled = false;
+        return creature;
     }
 
     private static GameObject Solid(Scene scene, string name, Vector3 position, Vector3 size)

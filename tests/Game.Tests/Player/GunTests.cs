@@ -57,13 +57,13 @@ public sealed class GunTests
         var stage = new GunStage();
         var gun = stage.Draw(loaded: 3, reserve: 40);
 
-        stage.Sim.Tap(HandControlsContent.ReloadKey);
+        stage.Tap(GameActions.Reload);
         Assert.True(gun.IsReloading);
         stage.FinishReload();
         Assert.Equal((7, 36), (gun.NowAmmo, gun.MaxAmmo));
 
         // A full magazine neither reloads from the key nor takes more from the clip's step.
-        stage.Sim.Tap(HandControlsContent.ReloadKey);
+        stage.Tap(GameActions.Reload);
         Assert.False(gun.IsReloading);
         gun.Reload();
         Assert.Equal((7, 36), (gun.NowAmmo, gun.MaxAmmo));
@@ -91,7 +91,7 @@ public sealed class GunTests
 
         // Begun from the key with bullets still loaded, a reload clicks too rather than shoot.
         stage.Fire();
-        stage.Sim.Tap(HandControlsContent.ReloadKey);
+        stage.Tap(GameActions.Reload);
         stage.Fire();
         Assert.Equal((6, 1), (gun.NowAmmo, stage.Shots));
         stage.FinishReload();
@@ -123,6 +123,22 @@ public sealed class GunTests
         Assert.All(stage.Enemy.Taken, d => Assert.True(d is >= GunController.DamageMinimum and < GunController.DamageLimit && d == MathF.Floor(d), $"{d}"));
         Assert.Empty(stage.Marks);
         Assert.Equal(2, gun.NowAmmo);
+    }
+
+    [Fact]
+    public void TwoShotsKillACreatureOfFortyAndLeaveNoMark()
+    {
+        var stage = new GunStage();
+        var gun = stage.Draw();
+        stage.Face(GunStage.CreatureYaw);
+
+        stage.Fire();
+        Assert.InRange(stage.Creature.Health, GunStage.CreatureHealth - GunController.DamageLimit + 1, GunStage.CreatureHealth - GunController.DamageMinimum);
+        Assert.True(stage.Creature.GameObject.IsAlive);
+        stage.Fire();
+        Assert.False(stage.Creature.GameObject.IsAlive);
+        Assert.Empty(stage.Marks);
+        Assert.Equal(5, gun.NowAmmo);
     }
 
     [Fact]
@@ -197,13 +213,13 @@ public sealed class GunTests
         stage.DoorButton.SetActive(true);
         stage.Sim.Frame();
 
-        stage.Sim.Tap(HandControlsContent.ReloadKey);
+        stage.Tap(GameActions.Reload);
         Assert.Equal(1, stage.DoorPresses);
         Assert.False(gun.IsReloading);
 
         stage.DoorButton.SetActive(false);
         stage.Sim.Frame();
-        stage.Sim.Tap(HandControlsContent.ReloadKey);
+        stage.Tap(GameActions.Reload);
         Assert.Equal(1, stage.DoorPresses);
         Assert.True(gun.IsReloading);
     }

@@ -19,9 +19,9 @@ public sealed class HandSwitchTests
 
         for (int k = 0; k < 3; k++)
         {
-            stage.Sim.Tap(HandControlsContent.SwitchKey);
+            stage.Tap(GameActions.SwitchHand);
             Assert.Equal((false, true), (stage.GunObject.ActiveSelf, stage.FlashlightObject.ActiveSelf));
-            stage.Sim.Tap(HandControlsContent.SwitchKey);
+            stage.Tap(GameActions.SwitchHand);
             Assert.Equal((true, false), (stage.GunObject.ActiveSelf, stage.FlashlightObject.ActiveSelf));
         }
         Assert.Equal(GunController.MagazineSize, stage.Gun.NowAmmo);
@@ -43,10 +43,10 @@ public sealed class HandSwitchTests
         stage.Sim.Frame();
         Assert.Equal([true, true, true, true], Shown());
 
-        stage.Sim.Tap(HandControlsContent.FlashlightKey);
+        stage.Tap(GameActions.Flashlight);
         Assert.Equal([false, false, true, true], Shown());
 
-        stage.Sim.Tap(HandControlsContent.SwitchKey);
+        stage.Tap(GameActions.SwitchHand);
         Assert.Equal([true, true, true, true], Shown());
 
         // A spent gun put away stays away: only the flashlight is left.
@@ -55,10 +55,10 @@ public sealed class HandSwitchTests
         stage.Sim.Seconds(GunContent.HideLength + 0.1f);
         Assert.False(stage.GunObject.ActiveSelf);
         Assert.Equal([false, false, false, true], Shown());
-        stage.Sim.Tap(HandControlsContent.SwitchKey);
+        stage.Tap(GameActions.SwitchHand);
         Assert.False(stage.GunObject.ActiveSelf);
         Assert.False(stage.FlashlightObject.ActiveSelf);
-        stage.Sim.Tap(HandControlsContent.FlashlightKey);
+        stage.Tap(GameActions.Flashlight);
         Assert.True(stage.FlashlightObject.ActiveSelf);
     }
 
@@ -71,13 +71,13 @@ public sealed class HandSwitchTests
         stage.Sim.Seconds(10f);
         Assert.Equal(start - 10f, stage.Inner.Charge, 1);
 
-        stage.Sim.Tap(HandControlsContent.FlashlightKey);
+        stage.Tap(GameActions.Flashlight);
         Assert.False(stage.FlashlightObject.ActiveSelf);
         float off = stage.Inner.Charge;
         stage.Sim.Seconds(20f);
         Assert.Equal(off, stage.Inner.Charge);
 
-        stage.Sim.Tap(HandControlsContent.FlashlightKey);
+        stage.Tap(GameActions.Flashlight);
         Assert.True(stage.Inner.Light.IsLit);
         stage.Sim.Seconds(10f);
         // The frames of the key's tap drain too.
@@ -89,7 +89,7 @@ public sealed class HandSwitchTests
         float gunOut = stage.Inner.Charge;
         stage.Sim.Seconds(10f);
         Assert.Equal(gunOut, stage.Inner.Charge);
-        stage.Sim.Tap(HandControlsContent.FlashlightKey);
+        stage.Tap(GameActions.Flashlight);
         Assert.Equal((false, true), (stage.GunObject.ActiveSelf, stage.FlashlightObject.ActiveSelf));
     }
 
@@ -97,13 +97,13 @@ public sealed class HandSwitchTests
     public void NothingSwitchesBeforeBothAreThePlayers()
     {
         var stage = new GunStage();
-        stage.Sim.Tap(HandControlsContent.SwitchKey);
-        stage.Sim.Tap(HandControlsContent.FlashlightKey);
+        stage.Tap(GameActions.SwitchHand);
+        stage.Tap(GameActions.Flashlight);
         Assert.Equal((false, false), (stage.GunObject.ActiveSelf, stage.FlashlightObject.ActiveSelf));
 
         stage.Draw();
-        stage.Sim.Tap(HandControlsContent.SwitchKey);
-        stage.Sim.Tap(HandControlsContent.FlashlightKey);
+        stage.Tap(GameActions.SwitchHand);
+        stage.Tap(GameActions.Flashlight);
         Assert.Equal((true, false), (stage.GunObject.ActiveSelf, stage.FlashlightObject.ActiveSelf));
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Gloomhouse.Game.Player;
 using Gloomhouse.Platform.Core;
-using Gloomhouse.Platform.Input;
 using Gloomhouse.Platform.Services;
 using Gloomhouse.Platform.UI;
 
@@ -10,14 +9,10 @@ namespace Gloomhouse.Game.Content.Character;
 /// <summary>
 /// The hand's buttons on the right of the screen, between the jump button and the context buttons: fire and reload
 /// for the gun, the switch between the gun and the flashlight, and the flashlight's own switch, each shown only while
-/// it can act. Left click fires while the mouse is held; the others have their keys written on them.
+/// it can act. The fire action (left click while the mouse is held) fires; the others show their actions' keys.
 /// </summary>
 public static class HandControlsContent
 {
-    public const Key ReloadKey = Key.R;
-    public const Key SwitchKey = Key.Z;
-    public const Key FlashlightKey = Key.L;
-
     public static readonly Vector2 ButtonSize = new(220, 100);
 
     private static readonly Vector2 LowerRight = new(1f, 0f);
@@ -38,17 +33,20 @@ public static class HandControlsContent
         var gun = gunObject.GetComponent<GunController>()!;
         var handSwitch = hand.GameObject.AddComponent<HandSwitch>(s => s.hand = hand);
         var terms = scene.Runtime.Localization;
-        GameObject Button(string name, string term, Action press, Key? key, float x, float y)
+        GameObject Button(string name, string term, Action press, string? action, float x, float y)
         {
-            var button = UiFactory.Button(root.Transform, name, terms.Translate(term), press, key, ButtonSize, 30).Anchored(LowerRight, new Vector2(x, y)).GameObject;
+            var made = UiFactory.Button(root.Transform, name, terms.Translate(term), press, null, ButtonSize, 30);
+            if (action is not null) made.Bound(action);
+            var button = made.Anchored(LowerRight, new Vector2(x, y)).GameObject;
             button.SetActive(false);
             return button;
         }
 
+        // The fire button has no action of its own: the fire action is the mouse's button, which presses it by clicking.
         var fire = Button("FireButton", "Fire", gun.Fire, null, -60, 210);
-        var reload = Button("ReloadButton", "Reload", gun.PressReload, ReloadKey, -300, 210);
-        var swap = Button("SwitchHandButton", "SwitchHand", handSwitch.SwitchHand, SwitchKey, -60, 330);
-        var light = Button("FlashlightButton", "Flashlight", handSwitch.ToggleFlashlight, FlashlightKey, -300, 330);
+        var reload = Button("ReloadButton", "Reload", gun.PressReload, GameActions.Reload, -300, 210);
+        var swap = Button("SwitchHandButton", "SwitchHand", handSwitch.SwitchHand, GameActions.SwitchHand, -60, 330);
+        var light = Button("FlashlightButton", "Flashlight", handSwitch.ToggleFlashlight, GameActions.Flashlight, -300, 330);
         root.AddComponent<HandControlsView>(v =>
         {
             v.handSwitch = handSwitch;
