@@ -27,11 +27,12 @@ internal sealed class InputMapper
     {
         foreach (var (key, raylibKey) in KeyMap.All) input.SetKey(key, Raylib.IsKeyDown(raylibKey));
 
+        input.WindowFocused = Raylib.IsWindowFocused();
         var pointer = letterbox.WindowToRender(Raylib.GetMousePosition());
         bool leftHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         bool changed = capture.Update(
             input.WantsMouseCapture,
-            Raylib.IsWindowFocused(),
+            input.WindowFocused,
             Raylib.IsKeyPressed(KeyboardKey.Escape),
             Raylib.IsMouseButtonPressed(MouseButton.Left),
             leftHeld,

@@ -49,6 +49,7 @@ public static class LevelScene
         yield return null;
         var ray = ContextButtonsContent.Add(scene, player.Camera, hud);
         HandControlsContent.Add(scene, hud, hand, ray.openDoorButton);
+        Menu.OptionPagesContent.AddToLevel(hud);
         FrameTimeContent.Add(scene);
     }
 }

@@ -152,6 +152,7 @@ public sealed class GameManager : Behaviour
         var player = Scene.FindWithTag(GameTags.Player);
         if (player is not null) AudioSourceController.Instance.CreateSound(jumpScapeClip, player.Transform, follow: false);
         var scare = jumpScareImage.GameObject;
+        jumpScareImage.Color = jumpScareImage.Color with { A = GameOptions.FlashPeak(Runtime.Settings) };
         scare.SetActive(true);
         jumpScareImage.DOFade(0f, 0.5f);
         jumpScareImage.Transform.DOScale(new Vector3(5f), 1f).OnComplete(() => Destroy(scare));

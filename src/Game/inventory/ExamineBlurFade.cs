@@ -1,4 +1,6 @@
+using Gloomhouse.Game.Flow;
 using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Services;
 using Gloomhouse.Platform.Rendering;
 using Gloomhouse.Platform.Tweening;
 
@@ -19,6 +21,8 @@ internal sealed class ExamineBlurFade
     /// <summary>Switches the blur on and fades it up to the examining passes and spread.</summary>
     public void In()
     {
+        // A player who finds the blur uncomfortable sees the world behind the thing as it is.
+        if (!GameOptions.ExamineBlur.Read(scene.Runtime.Settings)) return;
         To(ExamineSystem.ExamineIterations, ExamineSystem.ExamineSpread);
         blur.Enabled = true;
     }

@@ -32,6 +32,15 @@ public sealed class MouseLook
     /// <summary>This frame's look input: x turns right, y tilts up.</summary>
     public Vector2 LookAxis;
 
+    /// <summary>Turns the pitch's sign, for players who push up to look down.</summary>
+    public bool invertY;
+
+    /// <summary>The gamepad's look stick, x right and y up, each -1 to 1; it turns by <see cref="stickSpeed"/> at full lean.</summary>
+    public Vector2 StickAxis;
+
+    /// <summary>Degrees per second of the stick at full lean, a scale of its own since a stick has no pixels.</summary>
+    public float stickSpeed = 150f;
+
     /// <summary>Whether the host held the mouse for looking at this frame's start.</summary>
     public bool CursorIsLocked => m_cursorIsLocked;
 
@@ -43,8 +52,9 @@ public sealed class MouseLook
 
     public void LookRotation(Transform character, Transform camera)
     {
-        float yRot = LookAxis.X * XSensitivity;
-        float xRot = LookAxis.Y * YSensitivity;
+        float stickStep = stickSpeed * character.Time.DeltaTime;
+        float yRot = LookAxis.X * XSensitivity + StickAxis.X * stickStep;
+        float xRot = (LookAxis.Y * YSensitivity + StickAxis.Y * stickStep) * (invertY ? -1f : 1f);
         m_CharacterTargetRot *= Angles.Euler(0f, yRot, 0f);
         m_CameraTargetRot *= Angles.Euler(-xRot, 0f, 0f);
         if (clampVerticalRotation) m_CameraTargetRot = ClampRotationAroundXAxis(m_CameraTargetRot);

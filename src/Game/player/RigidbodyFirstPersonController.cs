@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Gloomhouse.Game.Flow;
 using Gloomhouse.Platform.Audio;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Input;
@@ -104,9 +105,20 @@ public sealed class RigidbodyFirstPersonController : Behaviour
 
     protected override void Update()
     {
+        ApplyViewOptions();
         RotateView();
         if (JumpAxis && !m_Jump) m_Jump = true;
         if (Runtime.Input.Pressed(GameActions.Jump)) m_Jump = true;
+    }
+
+    /// <summary>The view's choices of the options, read every frame so that a change in the pause panel shows at once.</summary>
+    private void ApplyViewOptions()
+    {
+        var settings = Runtime.Settings;
+        cam.FieldOfView = GameOptions.FieldOfView.Read(settings);
+        mouseLook.invertY = GameOptions.InvertY.Read(settings);
+        mouseLook.stickSpeed = GameOptions.StickSpeed.Read(settings);
+        mouseLook.StickAxis = Runtime.Input.RightStick;
     }
 
     protected override void FixedUpdate()

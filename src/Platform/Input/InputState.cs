@@ -36,6 +36,9 @@ public sealed class InputState : ISubsystem
     /// <summary>Whether the host holds the mouse for looking around (hidden and locked to the window).</summary>
     public bool MouseCaptured { get; set; }
 
+    /// <summary>Whether the game's window has the keyboard's focus; a headless run always has it.</summary>
+    public bool WindowFocused { get; set; } = true;
+
     /// <summary>Asked by the game: the mouse may be held for looking; the host decides when it really is.</summary>
     public bool WantsMouseCapture { get; set; }
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Gloomhouse.Game.Content.Generators.Sounds;
 using Gloomhouse.Game.Player;
+using Gloomhouse.Game.Flow;
 using Gloomhouse.Platform.Audio;
 using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Services;
 using Gloomhouse.Platform.Physics;
 using Gloomhouse.Platform.Rendering;
 
@@ -22,8 +24,6 @@ public static class PlayerContent
 
     /// <summary>The camera's height above the soles, in metres.</summary>
     public const float EyeHeight = 1.6f;
-
-    public const float FieldOfView = 65f;
 
     public const float FootstepVolume = 0.6f;
 
@@ -105,6 +105,7 @@ public static class PlayerContent
         var view = new GameObject("PlayerCamera", player.Scene, player.Transform) { Tag = Platform.Rendering.Camera.MainCameraTag };
         view.Transform.LocalPosition = new Vector3(0f, EyeHeight - Height / 2f, 0f);
         view.AddComponent<AudioListener>();
-        return view.AddComponent<Camera>(c => c.FieldOfView = FieldOfView);
+        // The player's choice, so that the cameras that copy this one at their making start alike.
+        return view.AddComponent<Camera>(c => c.FieldOfView = GameOptions.FieldOfView.Read(player.Scene.Runtime.Settings));
     }
 }

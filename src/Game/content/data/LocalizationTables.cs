@@ -12,8 +12,16 @@ public static class LocalizationTables
     public static void Register(Localization localization)
     {
         ArgumentNullException.ThrowIfNull(localization);
-        Add(localization, EnglishTerms.Name, EnglishTerms.Table);
-        Add(localization, TurkishTerms.Name, TurkishTerms.Table);
+        Add(localization, EnglishTerms.Name, Joined(EnglishTerms.Table, OptionTerms.English));
+        Add(localization, TurkishTerms.Name, Joined(TurkishTerms.Table, OptionTerms.Turkish));
+    }
+
+    // The options keep their texts in a table of their own; a term in both would be a mistake, and throws.
+    private static Dictionary<string, string> Joined(IReadOnlyDictionary<string, string> first, IReadOnlyDictionary<string, string> second)
+    {
+        var all = new Dictionary<string, string>(first, StringComparer.Ordinal);
+        foreach (var (term, text) in second) all.Add(term, text);
+        return all;
     }
 
     private static void Add(Localization localization, string name, IReadOnlyDictionary<string, string> terms)

@@ -1,0 +1,45 @@
+using Gloomhouse.Platform.Services;
+
+namespace Gloomhouse.Game.Flow;
+
+/// <summary>
+/// The choices of the options pages beyond the first one's, each under its own settings key with its range and
+/// default. The components that use them read them as they need them, so a change from the pause panel acts at once.
+/// </summary>
+public static class GameOptions
+{
+    /// <summary>Degrees from the top of the view to its bottom; a desktop monitor sits further from the eye than a phone.</summary>
+    public static readonly FloatOption FieldOfView = new("FieldOfView", 60f, 100f, 80f, wholeNumbers: true);
+
+    public static readonly SwitchOption InvertY = new("InvertY", false);
+
+    /// <summary>How fast the gamepad's right stick turns the view at full lean, in degrees per second.</summary>
+    public static readonly FloatOption StickSpeed = new("StickSpeed", 30f, 360f, 150f, wholeNumbers: true);
+
+    public static readonly SwitchOption ExamineBlur = new("ExamineBlur", true);
+
+    public static readonly FloatOption MasterVolume = new("Volume.Master", 0f, 100f, 100f, wholeNumbers: true);
+    public static readonly FloatOption EffectsVolume = new("Volume.Effects", 0f, 100f, 100f, wholeNumbers: true);
+    public static readonly FloatOption AmbienceVolume = new("Volume.Ambience", 0f, 100f, 100f, wholeNumbers: true);
+    public static readonly FloatOption CreatureVolume = new("Volume.Creature", 0f, 100f, 100f, wholeNumbers: true);
+    public static readonly FloatOption InterfaceVolume = new("Volume.Interface", 0f, 100f, 100f, wholeNumbers: true);
+
+    public static readonly SwitchOption PauseOnFocusLoss = new("PauseOnFocusLoss", true);
+
+    /// <summary>Holding the escape action for <see cref="EscapeHoldSeconds"/> frees the player in place of the taps.</summary>
+    public static readonly SwitchOption HoldToEscape = new("HoldToEscape", false);
+
+    public const float EscapeHoldSeconds = 2f;
+
+    public static readonly SwitchOption ReducedFlashing = new("ReducedFlashing", false);
+
+    /// <summary>How opaque a flash of the whole screen starts: full, or a third with reduced flashing.</summary>
+    public static float FlashPeak(SettingsStore settings) => ReducedFlashing.Read(settings) ? ReducedFlashPeak : 1f;
+
+    public const float ReducedFlashPeak = 0.35f;
+
+    /// <summary>The crosshair's size in percent of its drawn size.</summary>
+    public static readonly FloatOption CrosshairSize = new("CrosshairSize", 50f, 200f, 100f, wholeNumbers: true);
+
+    public static readonly SwitchOption SubtitleBackground = new("SubtitleBackground", true);
+}
