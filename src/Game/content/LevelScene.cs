@@ -27,6 +27,7 @@ public static class LevelScene
         yield return null;
         var hud = SafeAreaContent.Add(UiFactory.Canvas(scene, "Hud").Transform);
         var player = PlayerContent.Add(scene, house.Spawn, house.SpawnYaw, hud);
+        HousePace.Apply(player.Controller.movementSettings);
         yield return null;
         GameManagerContent.Add(scene, hud);
         NotificationContent.Add(scene, hud);

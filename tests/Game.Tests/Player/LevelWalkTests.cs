@@ -60,6 +60,25 @@ public sealed class LevelWalkTests
         }
     }
 
+    [Fact]
+    public void TheLevelsPlayerWalksAtTheHousesPaceAndStopsWithinADoorwaysDepthOfLettingGo()
+    {
+        sim.Input.MouseCaptured = true;
+        sim.Frames(5);
+        var body = player.GetComponent<Rigidbody>()!;
+        sim.Input.SetKey(Key.W, true);
+        sim.Seconds(1.5f);
+        float pace = new Vector2(body.Velocity.X, body.Velocity.Z).Length();
+        var letGo = Soles;
+        sim.Input.SetKey(Key.W, false);
+        sim.Seconds(1.5f);
+
+        Assert.InRange(pace, HousePace.Forward - 0.3f, HousePace.Forward + 0.3f);
+        float slid = Vector3.Distance(letGo, Soles);
+        Assert.True(slid < 0.7f, $"The player slid {slid} m after letting go.");
+        Assert.Equal(8f, new MovementSettings().ForwardSpeed);
+    }
+
     /// <summary>Opens every door and pulls every plank, and waits until the doors have swung and the planks are gone.</summary>
     private void OpenTheHouse()
     {

@@ -50,6 +50,9 @@ public sealed record HouseFacts(
             exit ?? throw new InvalidOperationException("The house has no way out."), spots, set?.Key.Name);
     }
 
+    /// <summary>The room of <paramref name="scene"/> that holds <paramref name="point"/>, or null outside the house.</summary>
+    public static string? RoomAt(Scene scene, Vector3 point) => RoomAt(Cells(scene), point);
+
     /// <summary>These facts with the key that moves lying in <paramref name="room"/>, as one draw of the level puts it.</summary>
     public HouseFacts WithMovingKeyIn(string room) =>
         this with { Finds = Finds.Select(f => f.Name == MovingKey ? f with { Room = room } : f).ToList() };

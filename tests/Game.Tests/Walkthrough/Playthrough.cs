@@ -1,0 +1,168 @@
+using System.Numerics;
+using Gloomhouse.Game.Content.Fittings;
+using Gloomhouse.Game.Content.Items;
+using Gloomhouse.Game.Flow;
+using Gloomhouse.Game.Interaction;
+using Gloomhouse.Game.Inventory;
+using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Input;
+using Gloomhouse.Platform.Navigation;
+
+namespace Gloomhouse.Game.Tests.Walkthrough;
+
+/// <summary>
+/// Plays the level from the spawn to the front door with the player's own keys and mouse, along the way out that the
+/// escape search finds in the house as built: takes the flashlight and each thing a lock uses, examining it first,
+/// and works each lock where the search works it. A lock that does not open stops the run and says which.
+/// </summary>
+public sealed class Playthrough
+{
+    /// <summary>How long a screenshot waits after a lock opens, for the door to finish its swing.</summary>
+    public static readonly float SettleSeconds = DoorMaker.SwingSeconds + 0.3f;
+
+    private readonly Simulation sim;
+    private readonly List<(string Lock, int Frame)> opened = new();
+    private readonly List<string> done = new();
+
+    public Playthrough(Simulation sim)
+    {
+        this.sim = sim ?? throw new ArgumentNullException(nameof(sim));
+        Driver = new PlayerDriver(sim);
+    }
+
+    public PlayerDriver Driver { get; }
+
+    /// <summary>Each lock opened, with the frame by which its door had finished swinging.</summary>
+    public IReadOnlyList<(string Lock, int Frame)> Opened => opened;
+
+    /// <summary>What the run did, step by step, for a failure to show.</summary>
+    public IReadOnlyList<string> Done => done;
+
+    /// <summary>The house as the run found it at the start.</summary>
+    public HouseFacts? Facts { get; private set; }
+
+    /// <summary>The frame at which the player stood before the front door.</summary>
+    public int AtTheExit { get; private set; }
+
+    /// <summary>The least time the level's clock showed.</summary>
+    public float LeastClock { get; private set; } = float.MaxValue;
+
+    public void Run()
+    {
+        // The first move takes the mouse, as a player's first look does.
+        Driver.Input.Move(Vector2.Zero);
+        Driver.Input.Seconds(1.2f);
+        var facts = Facts = HouseFacts.Read(sim.Scene);
+        var way = new EscapeSolver(facts);
+        if (!way.Escapes) throw new PlaythroughException("The search finds no way out.", done);
+        var needed = way.Steps.Select(s => s.Used).OfType<Find>().Concat(facts.Finds.Where(f => f.Record.itemType == ItemType.Fener)).ToHashSet();
+        foreach (var step in way.Steps)
+        {
+            if (step.Taken is { } thing && needed.Contains(thing)) Take(thing);
+            if (step.Opened is { } shut) Open(shut, step.Room);
+        }
+        StandBefore(facts.Exit, way);
+    }
+
+    private void Take(Find thing)
+    {
+        var item = sim.Scene.FindObjectsOfType<ItemInfo>().First(i => i.Name == thing.Name && i.GameObject.IsAlive);
+        var at = item.Transform.Position;
+        Require(sim.Scene.Navigation.SamplePosition(new Vector3(at.X, at.Y - 1f, at.Z), 2f, out var stand), $"find the floor by the {thing}");
+        Require(Driver.WalkTo(stand, 0.25f), $"walk to the {thing} in the {thing.Room}");
+        Require(Driver.Face(at), $"look at the {thing}");
+        Driver.Input.Tap(ExamineContent.ExamineKey);
+        for (int frame = 0; frame < 60 && Scale() > 0f; frame++) Driver.Input.Step();
+        Require(Scale() == 0f, $"examine the {thing}");
+        Driver.Input.Seconds(0.5f);
+        Driver.Input.Tap(ExamineContent.TakeKey);
+        Driver.Input.Seconds(1f);
+        Require(!item.GameObject.IsAlive && Game.Inventory.Inventory.Instance.items.Any(i => i.itemID == thing.Record.itemID), $"take the {thing}");
+        Require(Driver.Retrace(), $"walk back from the {thing}");
+        Tick();
+        done.Add($"took the {thing} in the {thing.Room}");
+    }
+
+    private void Open(Lock shut, string from)
+    {
+        var door = sim.Scene.FindObjectsOfType<DoorController>().Single(d => d.Name == shut.Name);
+        var doorway = door._occlusionPortal!.Box.Center;
+        switch (shut.Kind)
+        {
+            case LockKind.Planks:
+                StandBy(doorway, from, 1.1f, shut);
+                PullPlanks(door, shut);
+                Press(ContextButtonsContent.DoorKey, doorway + new Vector3(0f, 0.15f, 0f), shut);
+                break;
+            case LockKind.Card:
+                var reader = sim.Scene.FindObjectsOfType<KeyCardController>().Single(r => r.doorController == door);
+                StandBy(doorway, from, 1.1f, shut);
+                Press(ContextButtonsContent.KeyCardKey, reader.Transform.Position, shut);
+                break;
+            default:
+                StandBy(doorway, from, 1f, shut);
+                Press(ContextButtonsContent.DoorKey, doorway + new Vector3(0f, 0.15f, 0f), shut);
+                break;
+        }
+        for (int frame = 0; frame < 30 && !door.isOpen; frame++) Driver.Input.Step();
+        Require(door.isOpen, $"open the {shut} ({shut.Needs}) from the {from}");
+        Driver.Input.Seconds(SettleSeconds);
+        opened.Add((shut.Name, Driver.Input.Frames));
+        Tick();
+        done.Add($"opened the {shut} from the {from}");
+    }
+
+    /// <summary>Pulls the planks from the lowest up, so that none falls across one still to be pulled.</summary>
+    private void PullPlanks(DoorController door, Lock shut)
+    {
+        var woods = sim.Scene.FindObjectsOfType<WoodsController>().Single(w => w.doorController == door);
+        for (int tries = 0; tries < 12 && woods.crashedWood < WoodsController.PlanksToFree; tries++)
+        {
+            var plank = sim.Scene.FindObjectsOfType<WoodPlankController>()
+                .Where(p => p.IsAlive && p.CompareTag(GameTags.WoodPlank)).OrderBy(p => p.Transform.Position.Y).First();
+            Require(Driver.Face(plank.Transform.Position), $"look at {plank.Name} of the {shut}");
+            Driver.Input.Tap(ContextButtonsContent.PlankKey);
+            Driver.Input.Seconds(0.6f);
+        }
+        Require(door.ID == DoorController.NoKey, $"pull the planks of the {shut}");
+    }
+
+    private void Press(Key key, Vector3 at, Lock shut)
+    {
+        Require(Driver.Face(at), $"look at the {shut}");
+        Driver.Input.Tap(key);
+    }
+
+    /// <summary>Walks to the point <paramref name="distance"/> from the middle of a doorway on the side of the room named.</summary>
+    private void StandBy(Vector3 doorway, string room, float distance, Lock shut)
+    {
+        foreach (var across in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ })
+        {
+            var point = doorway + across * distance;
+            if (HouseFacts.RoomAt(sim.Scene, point) != room || !sim.Scene.Navigation.SamplePosition(point, 0.5f, out var stand)) continue;
+            Require(Driver.WalkTo(stand, 0.2f), $"walk to the {shut} in the {room}");
+            return;
+        }
+        throw new PlaythroughException($"There is no floor before the {shut} in the {room}.", done);
+    }
+
+    private void StandBefore(Passage exit, EscapeSolver way)
+    {
+        var door = sim.Scene.FindObjectsOfType<DoorController>().Single(d => d.Name == exit.Lock!.Name);
+        var doorway = door._occlusionPortal!.Box.Center;
+        StandBy(doorway, way.Reached.Contains(exit.A) ? exit.A : exit.B, 1f, exit.Lock!);
+        Require(Driver.Face(doorway + new Vector3(0f, 0.15f, 0f)), "look at the front door");
+        AtTheExit = Driver.Input.Frames;
+        Tick();
+        done.Add("stood before the front door");
+    }
+
+    private float Scale() => sim.Runtime.Time.TimeScale;
+
+    private void Tick() => LeastClock = MathF.Min(LeastClock, GameManager.Instance.SetFirstTime);
+
+    private void Require(bool held, string what)
+    {
+        if (!held) throw new PlaythroughException($"Could not {what}; the player stands at {Driver.Soles}.", done);
+    }
+}
