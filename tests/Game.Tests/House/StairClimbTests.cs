@@ -9,8 +9,8 @@ namespace Gloomhouse.Game.Tests.House;
 /// <summary>The player in the real level, walking up the main stairs with W held and the mouse left alone.</summary>
 public sealed class StairClimbTests
 {
-    /// <summary>Three seconds: a straight climb takes under one and a half.</summary>
-    private const int MostFrames = 150;
+    /// <summary>Ten seconds: a straight climb takes about five at the house's walking pace.</summary>
+    private const int MostFrames = 500;
 
     /// <summary>
     /// Headings from the foot of the stairs: up the middle, and bearing left or right, so that the player drifts

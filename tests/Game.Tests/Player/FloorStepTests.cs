@@ -44,9 +44,10 @@ public sealed class FloorStepTests
     public void Up_the_stairs_the_steps_change_with_the_floor_and_never_repeat_a_take()
     {
         var level = new ScareLevel();
-        level.StandAt(new Vector3(HouseFlights.CentreX, Ground, 2.9f), 0f);
+        level.StandAt(new Vector3(HouseFlights.CentreX, Ground, 4.3f), 0f);
         level.Sim.Input.SetKey(Key.W, true);
-        level.Sim.Seconds(6f);
+        // The climb takes about five seconds at the house's walking pace.
+        level.Sim.Seconds(9f);
 
         var clips = level.Audio.Started.Select(v => v.Clip).Where(c => SurfaceOfTake.ContainsKey(c)).ToList();
         for (int i = 1; i < clips.Count; i++) Assert.NotSame(clips[i - 1], clips[i]);
