@@ -15,7 +15,7 @@ public sealed class BarricadeSmokeTests : IDisposable
     private const int LookX = 1000, LookY = 400;
 
     // The frames after which each screenshot is taken, at 0.02 seconds a frame.
-    private const int KeyTaken = 70, Freed = 466, MidSwing = 490, Opened = 545, InKitchen = 590, AtDrawer = 663, DrawerOut = 710, LastFrame = 710;
+    private const int KeyTaken = 85, Freed = 523, MidSwing = 550, Opened = 602, InKitchen = 637, AtDrawer = 765, DrawerOut = 812, LastFrame = 812;
 
     private readonly GameProcess game = new();
 
@@ -34,22 +34,22 @@ public sealed class BarricadeSmokeTests : IDisposable
 
         // Up the hall to the table, look down at the key beside the flashlight and pick it up.
         Step(10, "press W");
-        Step(19, "release W");
-        Drag(40, -169, 117);
-        Step(55, "tap F");
+        Step(34, "release W");
+        Drag(55, -169, 117);
+        Step(70, "tap F");
         // Look up the hall again, walk on to the barricade and face it.
-        Drag(75, 169, -117);
-        Step(85, "press W");
-        Step(108, "release W");
-        Drag(110, -225, 0);
-        Drag(115, -225, 0);
-        Step(120, "press S");
-        Step(124, "release S");
-        Drag(125, 160, 0);
+        Drag(90, 169, -117);
+        Step(100, "press W");
+        Step(161, "release W");
+        Drag(163, -225, 0);
+        Drag(168, -225, 0);
+        Step(173, "press S");
+        Step(181, "release S");
+        Drag(182, 160, 0);
         // Sweep the view down the planks and back up, pulling at every step: a step that meets no plank does nothing,
         // and going over them twice gets past a plank that is still falling in front of the next.
-        Drag(130, 0, -100);
-        int frame = 140;
+        Drag(187, 0, -100);
+        int frame = 197;
         foreach (int dy in Enumerable.Repeat(25, 16).Concat(Enumerable.Repeat(-25, 16)))
         {
             Drag(frame, 0, dy);
@@ -59,15 +59,15 @@ public sealed class BarricadeSmokeTests : IDisposable
         // Look at the door, open it, and walk through once it has swung.
         Drag(frame, 0, 150);
         Step(frame + 10, "tap R");
-        Step(550, "press W");
-        Step(560, "release W");
+        Step(607, "press W");
+        Step(634, "release W");
         // Turn to the counter, walk up to it, and once the player has come to rest look down at a drawer and open it.
-        Drag(565, -200, 30);
-        Step(575, "press W");
-        Step(592, "release W");
-        Drag(595, -57, 90);
-        Drag(655, 0, 25);
-        Step(665, "tap G");
+        Drag(639, -200, 30);
+        Step(649, "press W");
+        Step(700, "release W");
+        Drag(697, -57, 90);
+        Drag(757, 0, 25);
+        Step(767, "tap G");
         return script.ToString();
     }
 
@@ -99,8 +99,8 @@ public sealed class BarricadeSmokeTests : IDisposable
             Assert.True(shot.Mean(0, 0, shot.Width, shot.Height) > 5f, $"The screenshot \"{name}\" is black.");
         // The slot that holds the key is lit against an empty one beside it.
         Assert.True(shots["key"].Mean(482, 632, 64, 64) > shots["key"].Mean(566, 632, 64, 64) + 10f, "The key is not in the first slot.");
-        // The leaf moves across the doorway, so the view of it changes while it swings and again before it stops.
-        float Moved(string from, string to) => shots[to].Difference(shots[from], 380, 100, 480, 460);
+        // The leaf opens the gap beside its jamb and moves across it, so the view there changes while it swings and again before it stops.
+        float Moved(string from, string to) => shots[to].Difference(shots[from], 460, 100, 240, 460);
         Assert.True(Moved("freed", "swinging") > 3f, $"The door did not move once opened ({Moved("freed", "swinging")}).");
         Assert.True(Moved("swinging", "opened") > 3f, $"The door stopped in mid swing ({Moved("swinging", "opened")}).");
         float Middle(string name) => shots[name].Mean(380, 100, 480, 460);

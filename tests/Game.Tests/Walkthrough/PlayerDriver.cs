@@ -49,7 +49,11 @@ public sealed class PlayerDriver
     {
         for (int attempt = 0; attempt < 4; attempt++)
         {
-            if (!sim.Scene.Navigation.CalculatePath(Soles, goal, path) || path.Status != NavMeshPathStatus.Complete) return false;
+            if (!sim.Scene.Navigation.CalculatePath(Soles, goal, path) || path.Status != NavMeshPathStatus.Complete)
+            {
+                Problem = $"the way to {goal} is {path.Status}";
+                return false;
+            }
             var corners = path.Corners.ToArray();
             if (Follow(corners, within))
             {
@@ -59,8 +63,12 @@ public sealed class PlayerDriver
             SideStep(attempt);
         }
         Stop();
+        Problem = $"the way to {goal} stays blocked";
         return false;
     }
+
+    /// <summary>Why the last walk failed.</summary>
+    public string Problem { get; private set; } = "";
 
     /// <summary>
     /// Walks the last way back to where it began. The mesh is baked with the doors shut, so an open leaf can stand

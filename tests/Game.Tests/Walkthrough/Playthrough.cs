@@ -90,17 +90,23 @@ public sealed class Playthrough
         switch (shut.Kind)
         {
             case LockKind.Planks:
-                StandBy(doorway, from, 1.1f, shut);
+                StandBy(door, from, 1.1f, shut);
                 PullPlanks(door, shut);
                 Press(ContextButtonsContent.DoorKey, doorway + new Vector3(0f, 0.15f, 0f), shut);
                 break;
             case LockKind.Card:
                 var reader = sim.Scene.FindObjectsOfType<KeyCardController>().Single(r => r.doorController == door);
-                StandBy(doorway, from, 1.1f, shut);
+                StandBy(door, from, 1.1f, shut);
                 Press(ContextButtonsContent.KeyCardKey, reader.Transform.Position, shut);
                 break;
+            case LockKind.Keypad:
+                string code = ReadTheCode(shut);
+                var station = sim.Scene.FindObjectsOfType<ObjectZoomController>().Single(k => k.doorController == door);
+                StandBy(door, from, 1f, shut);
+                Type(station, code, shut);
+                break;
             default:
-                StandBy(doorway, from, 1f, shut);
+                StandBy(door, from, 1f, shut);
                 Press(ContextButtonsContent.DoorKey, doorway + new Vector3(0f, 0.15f, 0f), shut);
                 break;
         }
@@ -110,6 +116,45 @@ public sealed class Playthrough
         opened.Add((shut.Name, Driver.Input.Frames));
         Tick();
         done.Add($"opened the {shut} from the {from}");
+    }
+
+    /// <summary>Examines the chalice and puts it back, so that the hidden box slides out, and reads the code on its slip.</summary>
+    private string ReadTheCode(Lock shut)
+    {
+        var chalice = sim.Scene.FindObjectsOfType<ChaliceController>().Single();
+        var slip = sim.Scene.FindObjectsOfType<ObjectZoomController>().Single().chaliceText;
+        var at = chalice.Transform.Position;
+        Require(sim.Scene.Navigation.SamplePosition(new Vector3(at.X, at.Y - 1f, at.Z), 2f, out var stand), "find the floor by the chalice");
+        Require(Driver.WalkTo(stand, 0.25f), "walk to the chalice");
+        Require(Driver.Face(at), "look at the chalice");
+        Driver.Input.Tap(ExamineContent.ExamineKey);
+        for (int frame = 0; frame < 60 && Scale() > 0f; frame++) Driver.Input.Step();
+        Require(Scale() == 0f, "examine the chalice");
+        Driver.Input.Seconds(0.5f);
+        Driver.Input.Tap(ExamineContent.PutBackKey);
+        Driver.Input.Seconds(CollectablesContent.ShelfBoxSeconds + 0.8f);
+        Require(Driver.Face(slip.Transform.Position), "look at the slip in the chalice's box");
+        Driver.Input.Seconds(0.5f);
+        Require(slip.Value.Length == ObjectZoomController.CodeLength, $"read the code for the {shut}");
+        Require(Driver.Retrace(), "walk back from the chalice");
+        done.Add($"read the code {slip.Value} in the chalice's box");
+        return slip.Value;
+    }
+
+    /// <summary>Looks closer at the keypad and types the code on its keys, then enter.</summary>
+    private void Type(ObjectZoomController station, string code, Lock shut)
+    {
+        Require(Driver.Face(station.Transform.Position), $"look at the keypad of the {shut}");
+        Driver.Input.Tap(ExamineContent.ZoomKey);
+        for (int frame = 0; frame < 150 && !station.KeysShown; frame++) Driver.Input.Step();
+        Require(station.KeysShown, $"look closer at the keypad of the {shut}");
+        foreach (char digit in code)
+        {
+            Driver.Input.Tap(Key.Digit0 + (digit - '0'));
+            Driver.Input.Seconds(0.2f);
+        }
+        Driver.Input.Tap(KeypadContent.EnterKey);
+        Driver.Input.Seconds(ExamineSystem.FlightSeconds + 0.3f);
     }
 
     /// <summary>Pulls the planks from the lowest up, so that none falls across one still to be pulled.</summary>
@@ -134,11 +179,15 @@ public sealed class Playthrough
     }
 
     /// <summary>Walks to the point <paramref name="distance"/> from the middle of a doorway on the side of the room named.</summary>
-    private void StandBy(Vector3 doorway, string room, float distance, Lock shut)
+    private void StandBy(DoorController door, string room, float distance, Lock shut)
     {
-        foreach (var across in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ })
+        var box = door._occlusionPortal!.Box;
+        var size = box.Max - box.Min;
+        // The opening is thin across its wall.
+        var across = size.X < size.Z ? Vector3.UnitX : Vector3.UnitZ;
+        foreach (var side in new[] { across, -across })
         {
-            var point = doorway + across * distance;
+            var point = box.Center + side * distance;
             if (HouseFacts.RoomAt(sim.Scene, point) != room || !sim.Scene.Navigation.SamplePosition(point, 0.5f, out var stand)) continue;
             Require(Driver.WalkTo(stand, 0.2f), $"walk to the {shut} in the {room}");
             return;
@@ -150,7 +199,7 @@ public sealed class Playthrough
     {
         var door = sim.Scene.FindObjectsOfType<DoorController>().Single(d => d.Name == exit.Lock!.Name);
         var doorway = door._occlusionPortal!.Box.Center;
-        StandBy(doorway, way.Reached.Contains(exit.A) ? exit.A : exit.B, 1f, exit.Lock!);
+        StandBy(door, way.Reached.Contains(exit.A) ? exit.A : exit.B, 1f, exit.Lock!);
         Require(Driver.Face(doorway + new Vector3(0f, 0.15f, 0f)), "look at the front door");
         AtTheExit = Driver.Input.Frames;
         Tick();
@@ -163,6 +212,6 @@ public sealed class Playthrough
 
     private void Require(bool held, string what)
     {
-        if (!held) throw new PlaythroughException($"Could not {what}; the player stands at {Driver.Soles}.", done);
+        if (!held) throw new PlaythroughException($"Could not {what}; the player stands at {Driver.Soles} ({Driver.Problem}).", done);
     }
 }
