@@ -129,7 +129,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice
     {
         var voice = channel.Voice!;
         var source = voice.Source;
-        float volume = source.Volume * voice.VolumeScale;
+        float volume = voice.Volume;
         var (gain, pan) = ears is null || !source.IsAlive
             ? (volume, 0f)
             : VoiceMix.Compute(source.Transform.Position, ears.Transform.Position, ears.Transform.Right,

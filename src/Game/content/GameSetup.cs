@@ -1,6 +1,7 @@
 using Gloomhouse.Game.Content.Data;
 using Gloomhouse.Game.Content.Generators.Icons;
 using Gloomhouse.Game.Flow;
+using Gloomhouse.Platform.Audio;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Input;
 using Gloomhouse.Platform.Services;
@@ -20,5 +21,6 @@ public static class GameSetup
         ItemIcons.Register(runtime.Resources);
         GameActions.Register(runtime.Input);
         BindingSettings.Load(runtime.Input.Actions, runtime.Settings, runtime.Log);
+        runtime.AudioMix.Gains = bus => GameOptions.Volume(runtime.Settings, bus);
     }
 }

@@ -1,3 +1,4 @@
+using Gloomhouse.Platform.Audio;
 using Gloomhouse.Platform.Services;
 
 namespace Gloomhouse.Game.Flow;
@@ -23,6 +24,19 @@ public static class GameOptions
     public static readonly FloatOption AmbienceVolume = new("Volume.Ambience", 0f, 100f, 100f, wholeNumbers: true);
     public static readonly FloatOption CreatureVolume = new("Volume.Creature", 0f, 100f, 100f, wholeNumbers: true);
     public static readonly FloatOption InterfaceVolume = new("Volume.Interface", 0f, 100f, 100f, wholeNumbers: true);
+
+    /// <summary>The master volume times a group's, from 0 to 1, as the mixer applies them.</summary>
+    public static float Volume(SettingsStore settings, SoundBus bus)
+    {
+        var group = bus switch
+        {
+            SoundBus.Ambience => AmbienceVolume,
+            SoundBus.Creature => CreatureVolume,
+            SoundBus.Interface => InterfaceVolume,
+            _ => EffectsVolume,
+        };
+        return MasterVolume.Read(settings) / 100f * (group.Read(settings) / 100f);
+    }
 
     public static readonly SwitchOption PauseOnFocusLoss = new("PauseOnFocusLoss", true);
 

@@ -21,6 +21,9 @@ public sealed class AudioClip
     public int Channels { get; }
     public int FrameCount => Samples.Length / Channels;
 
+    /// <summary>The group whose volume the clip plays at.</summary>
+    public SoundBus Bus { get; init; }
+
     /// <summary>The clip's length in seconds.</summary>
     public float Length => (float)FrameCount / Frequency;
 }

@@ -71,7 +71,7 @@ public sealed class AudioSource : Behaviour
     {
         StopMain();
         if (Clip is null || !IsAlive) return;
-        Start(new AudioVoice(this, Clip, 1f, Time.UnscaledTime, Loop));
+        Start(new AudioVoice(this, Clip, 1f, Time.UnscaledTime, Loop, Runtime.AudioMix));
     }
 
     /// <summary>Plays a clip once over whatever else this source plays.</summary>
@@ -79,7 +79,7 @@ public sealed class AudioSource : Behaviour
     {
         ArgumentNullException.ThrowIfNull(clip);
         if (!IsAlive) return;
-        Start(new AudioVoice(this, clip, volumeScale, Time.UnscaledTime, loop: false) { IsOneShot = true });
+        Start(new AudioVoice(this, clip, volumeScale, Time.UnscaledTime, loop: false, Runtime.AudioMix) { IsOneShot = true });
     }
 
     public void Stop()

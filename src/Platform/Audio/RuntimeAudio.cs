@@ -9,6 +9,9 @@ public static class RuntimeAudio
     {
         /// <summary>The device the host gave, or a silent one.</summary>
         public IAudioDevice AudioDevice => runtime.Subsystem(static r => r.Options.Provided<IAudioDevice>() ?? new SilentAudioDevice());
+
+        /// <summary>The volumes the player chose for the groups of sound.</summary>
+        public AudioMix AudioMix => runtime.Subsystem(static _ => new AudioMix());
     }
 
     extension(RuntimeOptions options)

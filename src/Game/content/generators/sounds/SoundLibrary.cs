@@ -205,6 +205,6 @@ public sealed class SoundLibrary
     {
         var category = recipe.Category;
         float[] samples = Mastering.Finish(recipe.Make(), category.Target, s => category.Measure(s, Synth.SampleRate), category.Loops);
-        return new AudioClip(recipe.Name, samples, Synth.SampleRate);
+        return new AudioClip(recipe.Name, samples, Synth.SampleRate) { Bus = category.Bus };
     }
 }
