@@ -57,7 +57,26 @@ internal sealed class InputMapper
         input.SetButton(PointerButton.Middle, Raylib.IsMouseButtonDown(MouseButton.Middle));
         input.ScrollDelta = Raylib.GetMouseWheelMove();
         ReadTouches(input, letterbox);
+        ReadPad(input);
     }
+
+    private static void ReadPad(InputState input)
+    {
+        if (!Raylib.IsGamepadAvailable(PadMap.Pad))
+        {
+            foreach (var (pad, _) in PadMap.Buttons) input.SetPadButton(pad, false);
+            input.SetSticks(Vector2.Zero, Vector2.Zero);
+            return;
+        }
+        foreach (var (pad, button) in PadMap.Buttons) input.SetPadButton(pad, Raylib.IsGamepadButtonDown(PadMap.Pad, button));
+        // Some pads report their triggers as axes only.
+        if (Axis(GamepadAxis.LeftTrigger) > PadMap.TriggerPulled) input.SetPadButton(PadButton.LeftTrigger, true);
+        if (Axis(GamepadAxis.RightTrigger) > PadMap.TriggerPulled) input.SetPadButton(PadButton.RightTrigger, true);
+        // Raylib's sticks point down for a positive y; the game's point up and forward.
+        input.SetSticks(new Vector2(Axis(GamepadAxis.LeftX), -Axis(GamepadAxis.LeftY)), new Vector2(Axis(GamepadAxis.RightX), -Axis(GamepadAxis.RightY)));
+    }
+
+    private static float Axis(GamepadAxis axis) => Raylib.GetGamepadAxisMovement(PadMap.Pad, axis);
 
     /// <summary>Lets the mouse go, as when the window is about to close.</summary>
     public void Release()

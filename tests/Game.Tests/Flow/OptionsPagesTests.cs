@@ -27,11 +27,11 @@ public sealed class OptionsPagesTests : IDisposable
     }
 
     private static string Binding(MenuFixture menu, string action, int slot) =>
-        menu.Named(action + "Row").Transform.Find($"Binding{slot}")!.Find("Text")!.GameObject.GetComponent<Text>()!.Value;
+        menu.Named($"{action}Binding{slot}").Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Value;
 
     private static void Rebind(MenuFixture menu, string action, int slot, Key key)
     {
-        menu.Sim.Click(RectGeometry.ScreenCenter((RectTransform)menu.Named(action + "Row").Transform.Find($"Binding{slot}")!));
+        menu.Click($"{action}Binding{slot}");
         menu.Sim.Tap(key);
     }
 

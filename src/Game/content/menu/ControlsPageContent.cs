@@ -54,7 +54,7 @@ internal static class ControlsPageContent
         var pad = action.Pad.IsNone ? "" : $"  ({KeyNames.Display(action.Pad)})";
         var label = UiFactory.Label(row, "Label", terms.Translate("Action." + action.Name) + pad, FontSize, TextAnchor.MiddleLeft,
             new Vector2(ColumnWidth - 2 * BindingWidth - 20, RowHeight), MenuStyle.Pale).Anchored(new Vector2(0f, 0.5f), Vector2.Zero);
-        Button Binding(int slot) => MenuStyle.Dark(UiFactory.Button(row, $"Binding{slot}", "", size: new Vector2(BindingWidth - 8, RowHeight - 6), fontSize: FontSize))
+        Button Binding(int slot) => MenuStyle.Dark(UiFactory.Button(row, $"{action.Name}Binding{slot}", "", size: new Vector2(BindingWidth - 8, RowHeight - 6), fontSize: FontSize))
             .Anchored(new Vector2(1f, 0.5f), new Vector2(-(1 - slot) * BindingWidth, 0));
         return new BindingRow(action.Name, label, Binding(0), Binding(1));
     }

@@ -26,7 +26,7 @@ public static class OptionPagesContent
     {
         var scene = canvas.Scene;
         var terms = scene.Runtime.Localization;
-        var panel = UiFactory.Panel(canvas, "OptionsPanel", new Color(0.03f, 0.02f, 0.02f, 0.96f), PanelSize)
+        var panel = UiFactory.Panel(canvas, "OptionsPanel", new Color(0.03f, 0.02f, 0.02f, 1f), PanelSize)
             .Anchored(new Vector2(0.5f, 0.5f), Vector2.Zero);
         UiFactory.Label(panel.Transform, "Title", terms.Translate("Options"), 56, size: new Vector2(RowWidth, 80), color: MenuStyle.Pale)
             .Anchored(new Vector2(0.5f, 1f), new Vector2(0, -14));

@@ -1,0 +1,81 @@
+using System.Globalization;
+
+namespace Gloomhouse.Desktop.Tests.Smoke;
+
+/// <summary>
+/// Goes through the options pages in the real window in both languages, rebinds walking forward to K on the controls
+/// page, and then walks with K in the house, the binding kept from the first run. The screenshots are kept beside
+/// the tests, under screenshots/options, to be looked at.
+/// </summary>
+public sealed class OptionsSmokeTests : IDisposable
+{
+    private static readonly string[] Pages = ["general", "controls", "view", "sound", "comfort"];
+
+    private readonly GameProcess game = new();
+
+    public void Dispose() => game.Dispose();
+
+    private const string ThroughThePages = """
+        20   click OptionsButton
+        40   click ControlsTab
+        55   click WalkForwardBinding0
+        65   tap K
+        85   click ViewTab
+        100  click SoundTab
+        115  click ComfortTab
+        130  click BackButton
+        140  quit
+        """;
+
+    // W is walked first and K after it, each for a second, with the view kept still in between.
+    private const string Walk = """
+        60   press W
+        110  release W
+        160  press K
+        210  release K
+        """;
+
+    private static string Kept(string name)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots", "options")).FullName;
+        return Path.Combine(folder, name + ".png");
+    }
+
+    private (int ExitCode, string Output) GoThroughPages(string language)
+    {
+        var script = game.PathOf("pages.txt");
+        File.WriteAllText(script, ThroughThePages);
+        int[] frames = [35, 80, 95, 110, 125];
+        var shots = Pages.Zip(frames).SelectMany(p => new[] { "--screenshot", $"{Kept($"{p.First}-{language}")}@{p.Second}" });
+        return game.Run(display: true, ["--windowed", "--size", "1280x720", "--frames", "150", "--seed", "7", "--fixed-delta", "0.02",
+            "--lang", language, "--script", script, .. shots]);
+    }
+
+    [DisplayFact]
+    public void WalkForwardRebindsToKOnTheControlsPageAndKWalksInTheHouseWhileWNoLongerDoes()
+    {
+        foreach (var language in new[] { "tr", "en" })
+        {
+            var (exitCode, output) = GoThroughPages(language);
+            Assert.True(exitCode == 0, $"The game ended with {exitCode}:\n{output}");
+            Assert.DoesNotContain("ERROR", output);
+            Assert.DoesNotContain("no interface object called", output);
+            foreach (var page in Pages)
+                Assert.True(Png.Read(Kept($"{page}-{language}")).Mean(0, 0, 1280, 720) > 3f, $"The {page} page in {language} is black.");
+        }
+        var settings = File.ReadAllText(Path.Combine(game.PathOf("config"), "gloomhouse", "settings.json"));
+        Assert.Contains("Key.K,Key.Up", settings);
+
+        var walk = game.PathOf("walk.txt");
+        File.WriteAllText(walk, Walk);
+        string[] at = ["55", "115", "155", "215"];
+        var shots = at.SelectMany(f => new[] { "--screenshot", $"{Kept("walk-" + f)}@{f}" });
+        var (code, log) = game.Run(display: true, ["--windowed", "--size", "1280x720", "--scene", "Level", "--frames", "220", "--seed", "7",
+            "--fixed-delta", "0.02", "--script", walk, .. shots]);
+        Assert.True(code == 0, $"The game ended with {code}:\n{log}");
+        float Moved(string from, string to) => Png.Read(Kept("walk-" + to)).Difference(Png.Read(Kept("walk-" + from)), 0, 0, 1280, 720);
+        float withW = Moved("55", "115"), withK = Moved("155", "215");
+        Assert.True(withK > 3f && withK > withW * 3f,
+            string.Create(CultureInfo.InvariantCulture, $"K did not walk where W stood still (the view changed by {withK:0.00} with K, {withW:0.00} with W)."));
+    }
+}
