@@ -17,7 +17,7 @@ public sealed class FolderOrderTests
         ["Ads"],
         ["Content.Generators"],
         ["Content.Data", "Content.House"],
-        ["Content.Ambience", "Content.Character", "Content.Level", "Content.Menu"],
+        ["Content.Ambience", "Content.Character", "Content.Level", "Content.Menu", "Content.Splash"],
         ["Content.Items", "Content.Fittings", "Content.Scares"],
         ["Content"]);
 

@@ -1,4 +1,5 @@
 using Gloomhouse.Game.Content.Menu;
+using Gloomhouse.Game.Content.Splash;
 using Gloomhouse.Platform.Core;
 
 namespace Gloomhouse.Game.Content;
@@ -8,6 +9,7 @@ public static class GameScenes
 {
     public static void Register(SceneManager scenes)
     {
+        scenes.Register(SplashScene.Name, SplashScene.Build);
         scenes.Register(MenuScene.Name, MenuScene.Build);
         scenes.RegisterInPieces(LevelScene.Name, LevelScene.Pieces);
     }

@@ -11,8 +11,8 @@ namespace Gloomhouse.Game.Content;
 /// <summary>Gives a fresh runtime what the game ships with: its languages, its scenes and its packaged resources.</summary>
 public static class GameSetup
 {
-    /// <summary>The scene the game opens on.</summary>
-    public const string FirstScene = Menu.MenuScene.Name;
+    /// <summary>The scene the game opens on: the splash, which goes on to the menu.</summary>
+    public const string FirstScene = Splash.SplashScene.Name;
 
     public static void Configure(Runtime runtime)
     {

@@ -50,9 +50,8 @@ public sealed class GameManager : Behaviour
     protected override void Start()
     {
         var screen = Runtime.Screen;
-        float width = Runtime.Settings.GetFloat("With", screen.Width);
-        float height = Runtime.Settings.GetFloat("Height", screen.Height);
-        screen.SetResolution((int)width, (int)height, fullScreen: true);
+        var (width, height) = ResolutionPresets.StoredSize(Runtime.Settings) ?? (screen.Width, screen.Height);
+        screen.SetResolution(width, height, fullScreen: true);
         TimeLeftFade();
         Schedule(RandomJumpScare, Runtime.Random.Range(240, 800));
         Schedule(WolfHawlingSound, Runtime.Random.Range(90, 300));

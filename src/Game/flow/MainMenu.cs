@@ -28,16 +28,25 @@ public sealed class MainMenu : Behaviour
         Runtime.Analytics.Initialize();
     }
 
+    /// <summary>
+    /// Chooses the preset on the first launch and applies the stored size. A store that names a preset but lacks
+    /// the sizes it needs (a hand-edited or half-written file) is mended the same way: a launch without a usable
+    /// native size runs as the first, and a missing render size is worked out again from the preset.
+    /// </summary>
     public void CheckResolution()
     {
         var settings = Runtime.Settings;
-        if (settings.GetInt(ResolutionPresets.PresetKey, -1) == -1)
+        int stored = settings.GetInt(ResolutionPresets.PresetKey, -1);
+        if (!ResolutionPresets.IsPreset(stored) || ResolutionPresets.StoredOriginal(settings) is null)
         {
             var screen = Runtime.Screen;
             settings.SetFloat(ResolutionPresets.OriginalWidthKey, screen.NativeWidth);
             settings.SetFloat(ResolutionPresets.OriginalHeightKey, screen.NativeHeight);
-            int preset = ResolutionPresets.ForScreenWidth(screen.Width);
-            StorePreset(preset);
+            StorePreset(ResolutionPresets.ForScreenWidth(screen.Width));
+        }
+        else if (ResolutionPresets.StoredSize(settings) is null)
+        {
+            StorePreset(stored);
         }
         ApplyStored();
     }
@@ -45,7 +54,7 @@ public sealed class MainMenu : Behaviour
     public void SetResolution()
     {
         int preset = dropdown.Value;
-        if (preset >= 0 && preset < ResolutionPresets.Count) StorePreset(preset);
+        if (ResolutionPresets.IsPreset(preset)) StorePreset(preset);
         ApplyStored();
     }
 
@@ -72,9 +81,8 @@ public sealed class MainMenu : Behaviour
 
     private void ApplyStored()
     {
-        var settings = Runtime.Settings;
-        float width = settings.GetFloat(ResolutionPresets.WidthKey);
-        float height = settings.GetFloat(ResolutionPresets.HeightKey, Runtime.Screen.Height);
-        Runtime.Screen.SetResolution((int)width, (int)height, fullScreen: true);
+        var screen = Runtime.Screen;
+        var (width, height) = ResolutionPresets.StoredSize(Runtime.Settings) ?? (screen.Width, screen.Height);
+        screen.SetResolution(width, height, fullScreen: true);
     }
 }

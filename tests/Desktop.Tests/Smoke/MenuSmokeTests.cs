@@ -30,7 +30,7 @@ public sealed class MenuSmokeTests : IDisposable
         string menu = game.PathOf("menu.png"), loading = game.PathOf("loading.png");
 
         var (exitCode, output) = game.Run(display: true,
-            "--windowed", "--size", "640x360", "--frames", "100000", "--seed", "7", "--script", script,
+            "--scene", "MainMenu", "--windowed", "--size", "640x360", "--frames", "100000", "--seed", "7", "--script", script,
             "--screenshot", $"{menu}@50", "--screenshot", $"{loading}@70");
 
         Assert.True(exitCode == 0, $"The game ended with {exitCode}:\n{output}");

@@ -14,6 +14,7 @@ public sealed class LocalizationTablesTests
         "KeyHavent", "CardMissing", "CasetteMissing", "PasswordFalse",
         "Flashlight", "FlashlightInfo", "Bag", "BagInfo", "Key", "KeyInfo",
         "Casette", "CasetteInfo", "KeyCard", "Battery", "BatteryInfo", "NoSlot", "MenuTagline",
+        "Warning", "WarningText", "WarningHeadphones", "WatchVideo", "KeyHint", "BatteryRefill", "Close", "AdCountdown", "AdEarned", "AdTagline",
     };
 
     [Theory]

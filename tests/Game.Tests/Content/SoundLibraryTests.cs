@@ -70,6 +70,8 @@ public sealed class SoundLibraryTests
         { "radio", 3f, 4.2f },
         { "musicBox", 4f, 6f },
         { "phone", 2.8f, 3.8f },
+        { "splashIntro", 4.8f, 5.2f },
+        { "wolfHowlNear", 3.8f, 10f },
     };
 
     public static TheoryData<string> Names => new(SoundLibrary.Names);
@@ -176,6 +178,7 @@ public sealed class SoundLibraryTests
             library.HallClock, library.HallDraught, library.KitchenHum, library.CellarDrip, library.CellarPipes,
             .. library.UpperCreaks, library.RainOnWindows,
             library.TvStatic, library.TvHallway, library.TvFace, library.Radio, library.MusicBox, library.Phone,
+            library.SplashIntro, library.WolfHowlNear,
         ];
 
         Assert.Equal(SoundLibrary.Names, byProperty.Select(c => c.Name));

@@ -213,3 +213,62 @@ public sealed class MainMenuTests
         Assert.Equal(tips.Order(), seen.Order());
     }
 }
+
+public sealed class DamagedResolutionSettingsTests
+{
+    /// <summary>Stores of a hand-edited or half-written settings file, as float pairs and a preset; a null is left out.</summary>
+    public static TheoryData<string, int, float?, float?, int, int, int> Damaged => new()
+    {
+        // case, stored preset, orjWith (orjHeight 1080 when given), With (Height alike), then the preset, width and height that come out
+        { "the preset without a size", 1, 2340f, null, 1, 1872, 864 },
+        { "a size of zero", 1, 2340f, 0f, 1, 1872, 864 },
+        { "a negative size", 0, 2340f, -5f, 0, 1170, 540 },
+        { "a size larger than any screen", 2, 2340f, 1e9f, 2, 2340, 1080 },
+        { "no native size", 2, null, 2000f, 0, 960, 540 },
+        { "a preset that is not one", 7, 2340f, 2340f, 0, 960, 540 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damaged))]
+    public void TheMenuMendsTheStoredSizeAndTheLevelRunsAtIt(string damage, int preset, float? nativeWidth, float? size, int mended, int width, int height)
+    {
+        var settings = SettingsStore.InMemory();
+        settings.SetInt("DataChanged", preset);
+        if (nativeWidth is { } w)
+        {
+            settings.SetFloat("orjWith", w);
+            settings.SetFloat("orjHeight", 1080f);
+        }
+        if (size is { } s)
+        {
+            settings.SetFloat("With", s);
+            settings.SetFloat("Height", s);
+        }
+        // The screen of this launch is 1280 wide with a native size of 1920 x 1080, which a first launch keeps.
+        var menu = new MenuFixture(1280, 720, 1920, 1080, settings);
+        menu.Sim.Frame();
+
+        Assert.True((mended, width, height) == (settings.GetInt("DataChanged"), menu.Screen.Width, menu.Screen.Height),
+            $"With {damage} the menu chose {settings.GetInt("DataChanged")} at {menu.Screen.Width}x{menu.Screen.Height}.");
+        menu.Screen.SetResolution(800, 600, fullScreen: false);
+        menu.Sim.Load(LevelScene.Name);
+        menu.Sim.Frame();
+        Assert.Equal((width, height), (menu.Screen.Width, menu.Screen.Height));
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(0.5f)]
+    public void TheLevelKeepsTheScreensSizeWhenTheStoredOneCannotBeShown(float side)
+    {
+        var settings = SettingsStore.InMemory();
+        settings.SetInt("DataChanged", 1);
+        settings.SetFloat("With", side);
+        var level = new LevelFixture(settings: settings);
+
+        level.Sim.Frame();
+
+        Assert.Equal((1280, 720), (level.Screen.Width, level.Screen.Height));
+    }
+}

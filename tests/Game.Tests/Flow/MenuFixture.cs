@@ -7,7 +7,7 @@ using Gloomhouse.Platform.UI;
 
 namespace Gloomhouse.Game.Tests.Flow;
 
-/// <summary>The real main menu, opened as the game opens it, on a screen of the given sizes.</summary>
+/// <summary>The real main menu, opened as the splash opens it, on a screen of the given sizes.</summary>
 public sealed class MenuFixture
 {
     public MenuFixture(int width = 1280, int height = 720, int nativeWidth = 1920, int nativeHeight = 1080, SettingsStore? settings = null, int seed = 1)
@@ -16,7 +16,7 @@ public sealed class MenuFixture
         Screen = new HeadlessScreen(width, height, nativeWidth, nativeHeight);
         Sim = new Simulation(new RuntimeOptions { ThrowOnError = true, Log = new MemoryLog(), Screen = Screen, Settings = Settings, Seed = seed });
         GameSetup.Configure(Sim.Runtime);
-        Sim.Load(GameSetup.FirstScene);
+        Sim.Load(GameManager.MainMenuScene);
     }
 
     public Simulation Sim { get; }

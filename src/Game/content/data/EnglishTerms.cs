@@ -90,7 +90,11 @@ public static class EnglishTerms
         ["Skip"] = "Skip",
         ["VideoFailed"] = "The video could not be played.",
         ["Warning"] = "Warning",
-        ["WarningText"] = "This game contains flashing lights and sudden frightening scenes.",
+        ["WarningText"] = "This game contains flashing images, sudden loud sounds and frightening scenes. If you or anyone in your family has had seizures or epilepsy, ask a doctor before playing. Keep the volume at a comfortable level and stop at once if you feel unwell.",
+        ["WarningHeadphones"] = "Best played in the dark, with headphones.",
+        ["AdCountdown"] = "Reward in {0} s",
+        ["AdEarned"] = "Reward earned",
+        ["AdTagline"] = "Can you leave before midnight?",
         ["Yes"] = "Yes",
         ["No"] = "No",
     };

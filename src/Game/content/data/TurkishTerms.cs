@@ -90,7 +90,11 @@ public static class TurkishTerms
         ["Skip"] = "Geç",
         ["VideoFailed"] = "Video oynatılamadı.",
         ["Warning"] = "Uyarı",
-        ["WarningText"] = "Bu oyun yanıp sönen ışıklar ve ani korkutucu sahneler içerir.",
+        ["WarningText"] = "Bu oyun yanıp sönen görüntüler, ani yüksek sesler ve korkutucu sahneler içerir. Sizde ya da ailenizde nöbet veya epilepsi geçmişi varsa oynamadan önce bir doktora danışın. Sesi rahat bir düzeyde tutun ve kendinizi iyi hissetmezseniz hemen bırakın.",
+        ["WarningHeadphones"] = "En iyisi karanlıkta, kulaklıkla oynamak.",
+        ["AdCountdown"] = "Ödüle {0} sn",
+        ["AdEarned"] = "Ödül kazanıldı",
+        ["AdTagline"] = "Gece yarısından önce çıkabilecek misin?",
         ["Yes"] = "Evet",
         ["No"] = "Hayır",
     };

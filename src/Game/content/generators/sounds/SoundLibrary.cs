@@ -60,6 +60,8 @@ public sealed class SoundLibrary
         ("radio", HouseholdSounds.Radio, SoundCategory.Door),
         ("musicBox", HouseholdSounds.MusicBox, SoundCategory.Interface),
         ("phone", HouseholdSounds.Phone, SoundCategory.Door),
+        ("splashIntro", SplashSounds.Intro, SoundCategory.Interface),
+        ("wolfHowlNear", VoiceSounds.WolfHowlNear, SoundCategory.Creature),
     ];
 
     // The recipes list the emitter service's clips first.
@@ -127,6 +129,12 @@ public sealed class SoundLibrary
     public AudioClip Radio => Get("radio");
     public AudioClip MusicBox => Get("musicBox");
     public AudioClip Phone => Get("phone");
+
+    /// <summary>The sound of the studio's intro film.</summary>
+    public AudioClip SplashIntro => Get("splashIntro");
+
+    /// <summary>The wolf in the yard at the ending, close enough to be seen.</summary>
+    public AudioClip WolfHowlNear => Get("wolfHowlNear");
 
     /// <summary>The takes of the upper floor's creaks, one picked each time the player comes up.</summary>
     public IReadOnlyList<AudioClip> UpperCreaks =>

@@ -112,7 +112,21 @@ public static class VoiceSounds
     /// </summary>
     public static float[] WolfHowl()
     {
-        var random = new SeededRandom(604);
+        // Distance takes the highs first, and far off the night's echo is nearly as loud as the voice itself.
+        float[] voice = Biquad.Apply(OnePole.LowPass(HowlVoice(604), 2500f), FilterMode.LowPass, 1400f, 0.7f);
+        return Room.Night.RingOut(voice, 0.35f, 0.9f);
+    }
+
+    /// <summary>The same wolf a few strides away in the yard: the whole voice, its breath, and the night behind it.</summary>
+    public static float[] WolfHowlNear()
+    {
+        float[] voice = OnePole.LowPass(HowlVoice(605), 6000f);
+        return Room.Night.RingOut(voice, 1f, 0.35f);
+    }
+
+    private static float[] HowlVoice(int seed)
+    {
+        var random = new SeededRandom(seed);
         const float seconds = 3.8f;
         int count = Synth.Samples(seconds);
         Curve pitch = Curve.From(330f).ExpTo(0.5f, 560f).ExpTo(0.9f, 680f).LineTo(1.8f, 700f)
@@ -129,11 +143,7 @@ public static class VoiceSounds
         }.Render(count);
         float[] breath = Biquad.BandPass(Noise.White(count, random), 1500f, 1f);
         Mix.Add(voice, breath, 0f, 0.08f);
-        Mix.Multiply(voice, Curve.From(0f).LineTo(0.35f, 0.8f).LineTo(1f, 1f).LineTo(2.6f, 0.85f).LineTo(3.4f, 0.5f).LineTo(seconds, 0f));
-
-        // Distance takes the highs first, and far off the night's echo is nearly as loud as the voice itself.
-        voice = Biquad.Apply(OnePole.LowPass(voice, 2500f), FilterMode.LowPass, 1400f, 0.7f);
-        return Room.Night.RingOut(voice, 0.35f, 0.9f);
+        return Mix.Multiply(voice, Curve.From(0f).LineTo(0.35f, 0.8f).LineTo(1f, 1f).LineTo(2.6f, 0.85f).LineTo(3.4f, 0.5f).LineTo(seconds, 0f));
     }
 
     private static float[] Inhale(SeededRandom random, float seconds)

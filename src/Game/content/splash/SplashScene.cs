@@ -1,0 +1,70 @@
+using System.Numerics;
+using Gloomhouse.Game.Content.Generators.Pictures;
+using Gloomhouse.Game.Content.Generators.Sounds;
+using Gloomhouse.Game.Flow;
+using Gloomhouse.Platform.Audio;
+using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Rendering;
+using Gloomhouse.Platform.Services;
+using Gloomhouse.Platform.UI;
+using Gloomhouse.Platform.Video;
+
+namespace Gloomhouse.Game.Content.Splash;
+
+/// <summary>
+/// Builds the scene the game opens on: the studio's intro film full screen with its sound, and over it the warning
+/// about flashing images and loud sounds, hidden until the film has played.
+/// </summary>
+public static class SplashScene
+{
+    public const string Name = "Splash";
+
+    public static void Build(Scene scene)
+    {
+        var canvas = UiFactory.Canvas(scene, "SplashCanvas");
+        UiFactory.Panel(canvas.Transform, "Black", Color.Black).Stretched();
+        var video = Film(scene, canvas.Transform);
+        var warning = Warning(scene, canvas.Transform);
+        canvas.GameObject.AddComponent<SplashSceneController>(c =>
+        {
+            c._videoPlayer = video;
+            c.warningsImage = warning;
+        });
+    }
+
+    private static VideoPlayer Film(Scene scene, Transform canvas)
+    {
+        var clip = IntroFilm.Clip();
+        var texture = new Texture(clip.Name, clip.Width, clip.Height) { Repeat = false };
+        var picture = UiFactory.Image(canvas, "IntroVideo", new Sprite(clip.Name, texture)).Stretched();
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        var player = picture.GameObject.AddComponent<VideoPlayer>(v =>
+        {
+            v.Clip = clip;
+            v.TargetTexture = texture;
+            v.PlayOnAwake = true;
+        });
+        picture.GameObject.AddComponent<AudioSource>(a =>
+        {
+            a.Clip = SoundLibrary.Shared.SplashIntro;
+            a.PlayOnAwake = true;
+        });
+        return player;
+    }
+
+    private static CanvasGroup Warning(Scene scene, Transform canvas)
+    {
+        var terms = scene.Runtime.Localization;
+        var root = UiFactory.Panel(canvas, "Warnings", Color.Black).Stretched();
+        UiFactory.Label(root.Transform, "WarningTitle", terms.Translate("Warning").ToUpperInvariant(), 96, size: new Vector2(1400, 140), color: new Color(0.75f, 0.08f, 0.06f))
+            .Anchored(new Vector2(0.5f, 0.72f), Vector2.Zero).Bold = true;
+        UiFactory.Label(root.Transform, "WarningText", terms.Translate("WarningText"), 40, size: new Vector2(1400, 330), color: new Color(0.86f, 0.82f, 0.76f))
+            .Anchored(new Vector2(0.5f, 0.47f), Vector2.Zero);
+        UiFactory.Label(root.Transform, "WarningHeadphones", terms.Translate("WarningHeadphones"), 32, size: new Vector2(1400, 60), color: new Color(0.55f, 0.52f, 0.5f))
+            .Anchored(new Vector2(0.5f, 0.22f), Vector2.Zero);
+        var group = root.GameObject.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
+        root.GameObject.SetActive(false);
+        return group;
+    }
+}
