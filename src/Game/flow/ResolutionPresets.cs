@@ -19,9 +19,6 @@ public static class ResolutionPresets
     /// <summary>The widest screen that starts on the medium preset; anything wider starts on high.</summary>
     public const int MediumUpToWidth = 1700;
 
-    /// <summary>The longest side, in pixels, that a stored size may have; anything longer was not written by the game.</summary>
-    public const int LargestSide = 16384;
-
     private static readonly float[] Factors = [0.5f, 0.8f, 1f];
 
     public static bool IsPreset(int preset) => preset >= 0 && preset < Count;
@@ -32,7 +29,7 @@ public static class ResolutionPresets
     /// <summary>The preset a first launch chooses for a screen this many pixels wide.</summary>
     public static int ForScreenWidth(int width) => width <= LowUpToWidth ? 0 : width <= MediumUpToWidth ? 1 : 2;
 
-    /// <summary>The render size kept in the store, truncated to pixels, or null when a side is missing or no size a screen can show.</summary>
+    /// <summary>The render size kept in the store, truncated to pixels, or null when a side is missing or not a size at all.</summary>
     public static (int Width, int Height)? StoredSize(SettingsStore settings) => Stored(settings, WidthKey, HeightKey);
 
     /// <summary>The display's size found on the first launch, or null when a side is missing or unusable.</summary>
@@ -45,5 +42,6 @@ public static class ResolutionPresets
         return Usable(width) && Usable(height) ? ((int)width, (int)height) : null;
     }
 
-    private static bool Usable(float side) => float.IsFinite(side) && side >= 1f && side <= LargestSide;
+    /// <summary>Whether a side can be a size at all; one too large for this screen is the screen's to hold back.</summary>
+    private static bool Usable(float side) => float.IsFinite(side) && side >= 1f && side < int.MaxValue;
 }

@@ -223,7 +223,6 @@ public sealed class DamagedResolutionSettingsTests
         { "the preset without a size", 1, 2340f, null, 1, 1872, 864 },
         { "a size of zero", 1, 2340f, 0f, 1, 1872, 864 },
         { "a negative size", 0, 2340f, -5f, 0, 1170, 540 },
-        { "a size larger than any screen", 2, 2340f, 1e9f, 2, 2340, 1080 },
         { "no native size", 2, null, 2000f, 0, 960, 540 },
         { "a preset that is not one", 7, 2340f, 2340f, 0, 960, 540 },
     };
