@@ -14,11 +14,12 @@ public sealed class FolderOrderTests
         ["Inventory"],
         ["Threats"],
         ["Interaction"],
-        ["Ads"],
+        ["Ads", "Ending"],
         ["Content.Generators"],
         ["Content.Data", "Content.House"],
         ["Content.Ambience", "Content.Character", "Content.Level", "Content.Menu", "Content.Splash"],
         ["Content.Items", "Content.Fittings", "Content.Scares"],
+        ["Content.Ending"],
         ["Content"]);
 
     [Fact]

@@ -12,5 +12,6 @@ public static class GameScenes
         scenes.Register(SplashScene.Name, SplashScene.Build);
         scenes.Register(MenuScene.Name, MenuScene.Build);
         scenes.RegisterInPieces(LevelScene.Name, LevelScene.Pieces);
+        scenes.RegisterInPieces(ExitScene.Name, ExitScene.Pieces);
     }
 }

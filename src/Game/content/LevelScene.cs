@@ -1,6 +1,7 @@
 using Gloomhouse.Game.Content.Ambience;
 using Gloomhouse.Game.Content.Character;
 using Gloomhouse.Game.Content.Data;
+using Gloomhouse.Game.Content.Ending;
 using Gloomhouse.Game.Content.Fittings;
 using Gloomhouse.Game.Content.Items;
 using Gloomhouse.Game.Content.Level;
@@ -10,7 +11,7 @@ using Gloomhouse.Platform.UI;
 
 namespace Gloomhouse.Game.Content;
 
-/// <summary>Builds the level: the house and its ambience, its services, the item catalogue, its interface with the frame-time readout, the player with the hand, its buttons and the inventory, the scares, the doors, drawers, the keypad, the television and context buttons, and the game manager that runs it.</summary>
+/// <summary>Builds the level: the house and its ambience, its services, the item catalogue, its interface with the frame-time readout, the player with the hand, its buttons and the inventory, the scares, the doors, drawers, the keypad, the television and context buttons, the game manager that runs it, and the ending at the front door.</summary>
 public static class LevelScene
 {
     public const string Name = "Level";
@@ -52,5 +53,6 @@ public static class LevelScene
         HandControlsContent.Add(scene, hud, hand, ray.openDoorButton);
         Menu.OptionPagesContent.AddToLevel(hud);
         FrameTimeContent.Add(scene);
+        EndingContent.Add(scene, fittings.ExitDoor, player.Player, hud.Parent!.GameObject);
     }
 }

@@ -84,7 +84,8 @@ internal static class HouseWalls
 
     private static readonly WallPlan[] Porch =
     [
-        new(Ground, X, -2f, 5f - Half, 9f + Half, Exterior, Exterior),
+        // The porch's front is a parapet, so the open front door looks out over it into the yard.
+        new(Ground, X, -2f, 5f - Half, 9f + Half, Exterior, Exterior) { Height = 1f },
         new(Ground, Z, 5f, -2f + Half, -Half, Exterior, Exterior),
         new(Ground, Z, 9f, -2f + Half, -Half, Exterior, Exterior),
     ];
