@@ -26,7 +26,7 @@ public static class EndingContent
     /// <summary>When the wolf lifts its head, seconds into the ending, while the cover is still lifting.</summary>
     public const float WolfCue = 0.3f;
 
-    private static readonly Vector3 CameraStart = new(7f, 1.55f, 2.15f), CameraEnd = new(7f, 1.5f, 1.45f);
+    private static readonly Vector3 CameraStart = new(7f, 1.5f, 1.8f), CameraEnd = new(7f, 1.45f, 1.0f);
 
     public static FinishCameraController Add(Scene scene, DoorController exitDoor, GameObject player, GameObject hud)
     {
@@ -34,7 +34,7 @@ public static class EndingContent
         var ending = new GameObject(EndingName, scene);
         var view = View(ending);
         YardMaker.Make(ending.Transform);
-        var wolf = WolfMaker.Make(ending.Transform, new Vector3(7.9f, 0f, YardMaker.PorchFront - 3.6f), -75f);
+        var wolf = WolfMaker.Make(ending.Transform, YardMaker.WolfSpot, -75f);
         var (cover, words) = Screen(scene, ending.Transform);
         var controller = view.AddComponent<FinishCameraController>(c =>
         {
@@ -55,7 +55,7 @@ public static class EndingContent
     private static GameObject View(GameObject ending)
     {
         var view = new GameObject("FinishCamera", ending.Scene, ending.Transform) { Tag = Camera.MainCameraTag };
-        view.Transform.SetPositionAndRotation(CameraStart, Angles.Euler(4f, 180f, 0f));
+        view.Transform.SetPositionAndRotation(CameraStart, Angles.Euler(0f, 180f, 0f));
         view.AddComponent<AudioListener>();
         view.AddComponent<Camera>(c =>
         {
