@@ -79,9 +79,13 @@ public sealed class LevelWalkTests
         Assert.Equal(8f, new MovementSettings().ForwardSpeed);
     }
 
-    /// <summary>Opens every door and pulls every plank, and waits until the doors have swung and the planks are gone.</summary>
+    /// <summary>
+    /// Opens every door and pulls every plank, and waits until the doors have swung and the planks are gone. The tour
+    /// goes out onto the porch and back, so the way out is switched off, or it would end the level there.
+    /// </summary>
     private void OpenTheHouse()
     {
+        sim.Scene.FindObjectOfType<Gloomhouse.Game.Ending.FinishedGame>()!.GameObject.SetActive(false);
         foreach (var door in sim.Scene.FindObjectsOfType<DoorController>()) door.TriggerDoor();
         foreach (var plank in sim.Scene.FindObjectsOfType<WoodPlankController>()) plank.WoodTrigger();
         sim.Seconds(WoodPlankController.LingerSeconds + 2f);
