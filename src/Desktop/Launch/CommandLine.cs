@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gloomhouse.Platform.Services;
 
 namespace Gloomhouse.Desktop.Launch;
 
@@ -24,6 +25,9 @@ internal static class CommandLine
           --fixed-delta SECONDS  advance the game by SECONDS each frame, from 0.001 to 0.1, instead of the
                                  real frame time, so that a scripted run plays the same on any machine
           --scene NAME           open the scene NAME first
+          --ads MODE             how the game's own rewarded videos behave (nothing goes over the network):
+                                 ready (the default), slow (each takes 20 s to load), fail (offered but
+                                 they fail when shown) or none (never offered)
           --fps                  show the frame time from the start (this run only; F3 shows or hides it)
           --export-sounds DIR    write every sound of the game as a WAV file, and a list of their levels,
                                  into DIR (made if missing), then exit
@@ -77,6 +81,7 @@ internal static class CommandLine
                 "--script" => options with { ScriptPath = NonEmpty(name, Value()) },
                 "--fixed-delta" => options with { FixedDelta = ParseDelta(Value()) },
                 "--scene" => options with { Scene = NonEmpty(name, Value()) },
+                "--ads" => options with { Ads = ParseAds(Value()) },
                 "--fps" => NoValue(name, inlineValue, options with { ShowFrameTime = true }),
                 "--export-sounds" => options with { ExportSoundsFolder = NonEmpty(name, Value()) },
                 _ => throw new UsageException($"Unknown option \"{args[i]}\"."),
@@ -127,6 +132,15 @@ internal static class CommandLine
             return (float)seconds;
         throw new UsageException($"--fixed-delta wants seconds from {ShortestDelta} to {LongestDelta}, such as 0.02, not \"{value}\".");
     }
+
+    private static AdAvailability ParseAds(string value) => value.ToLowerInvariant() switch
+    {
+        "ready" => AdAvailability.Ready,
+        "slow" => AdAvailability.Slow,
+        "fail" => AdAvailability.Fail,
+        "none" => AdAvailability.None,
+        _ => throw new UsageException($"--ads wants ready, slow, fail or none, not \"{value}\"."),
+    };
 
     private static int ParseInt(string name, string value, int least)
     {

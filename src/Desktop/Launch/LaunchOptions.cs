@@ -1,3 +1,5 @@
+using Gloomhouse.Platform.Services;
+
 namespace Gloomhouse.Desktop.Launch;
 
 /// <summary>What the command line asked for; everything left out keeps the game's usual behaviour.</summary>
@@ -30,6 +32,9 @@ internal sealed record LaunchOptions
 
     /// <summary>Show the frame-time readout from the start, for this run only.</summary>
     public bool ShowFrameTime { get; init; }
+
+    /// <summary>How the game's own rewarded videos behave for this run, or null for ready at once.</summary>
+    public AdAvailability? Ads { get; init; }
 
     /// <summary>Where to write the game's sounds as WAV files instead of playing, or null to play.</summary>
     public string? ExportSoundsFolder { get; init; }

@@ -5,13 +5,14 @@ using Gloomhouse.Game.Content.Ending;
 using Gloomhouse.Game.Content.Fittings;
 using Gloomhouse.Game.Content.Items;
 using Gloomhouse.Game.Content.Level;
+using Gloomhouse.Game.Content.Offers;
 using Gloomhouse.Game.Content.Scares;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.UI;
 
 namespace Gloomhouse.Game.Content;
 
-/// <summary>Builds the level: the house and its ambience, its services, the item catalogue, its interface with the frame-time readout, the player with the hand, its buttons and the inventory, the scares, the doors, drawers, the keypad, the television and context buttons, the game manager that runs it, and the ending at the front door.</summary>
+/// <summary>Builds the level: the house and its ambience, its services, the item catalogue, its interface with the frame-time readout, the player with the hand, its buttons and the inventory, the scares, the doors, drawers, the keypad, the television and context buttons, the game manager that runs it, the ending at the front door and the rewarded videos.</summary>
 public static class LevelScene
 {
     public const string Name = "Level";
@@ -54,5 +55,6 @@ public static class LevelScene
         Menu.OptionPagesContent.AddToLevel(hud);
         FrameTimeContent.Add(scene);
         EndingContent.Add(scene, fittings.ExitDoor, player.Player, hud.Parent!.GameObject);
+        AdsContent.Add(scene, hud, collectables.Items);
     }
 }

@@ -36,6 +36,18 @@ public sealed class CommandLineTests
         Assert.Equal(0.02f, options.FixedDelta);
     }
 
+    [Theory]
+    [InlineData("ready", AdAvailability.Ready)]
+    [InlineData("slow", AdAvailability.Slow)]
+    [InlineData("FAIL", AdAvailability.Fail)]
+    [InlineData("none", AdAvailability.None)]
+    public void TheAdsModeIsReadInAnyCase(string value, AdAvailability mode)
+    {
+        Assert.Equal(mode, CommandLine.Parse(["--ads", value]).Ads);
+        Assert.Equal(mode, CommandLine.Parse([$"--ads={value}"]).Ads);
+        Assert.Null(CommandLine.Parse([]).Ads);
+    }
+
     [Fact]
     public void AScreenshotPathMayHoldAnAtSign()
     {
@@ -68,6 +80,9 @@ public sealed class CommandLineTests
     [InlineData("--screenshot", "a.png@0")]
     [InlineData("--windowed=yes")]
     [InlineData("--fps=on")]
+    [InlineData("--ads", "always")]
+    [InlineData("--ads", "")]
+    [InlineData("--ads")]
     [InlineData("--frames", "5", "--screenshot", "late.png@6")]
     public void AnUnknownOptionOrABadValueIsAUsageError(params string[] args)
     {
@@ -88,7 +103,7 @@ public sealed class CommandLineTests
     [Fact]
     public void TheUsageNamesEveryOption()
     {
-        foreach (var option in new[] { "--windowed", "--size", "--lang", "--seed", "--frames", "--screenshot", "--script", "--scene", "--fps", "--export-sounds", "--help" })
+        foreach (var option in new[] { "--windowed", "--size", "--lang", "--seed", "--frames", "--screenshot", "--script", "--scene", "--fps", "--ads", "--export-sounds", "--help" })
             Assert.Contains(option, CommandLine.Usage);
     }
 }

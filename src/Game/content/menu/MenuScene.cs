@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gloomhouse.Game.Ads;
 using Gloomhouse.Game.Content.Generators.Pictures;
 using Gloomhouse.Game.Flow;
 using Gloomhouse.Platform.Core;
@@ -48,6 +49,7 @@ public static class MenuScene
             m.loadingCanvas = LoadingScreenContent.Template;
             m.dropdown = presetDropdown;
         });
+        canvas.GameObject.AddComponent<InitializeAdsScript>();
     }
 
     private static void Backdrop(Scene scene, Transform canvas)

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Gloomhouse.Game.Ads;
+using Gloomhouse.Game.Content.Generators.Pictures;
+using Gloomhouse.Game.Content.Items;
+using Gloomhouse.Game.Inventory;
+using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Rendering;
+using Gloomhouse.Platform.Services;
+using Gloomhouse.Platform.UI;
+using Gloomhouse.Platform.Video;
+
+namespace Gloomhouse.Game.Content.Offers;
+
+/// <summary>
+/// The level's rewarded videos: the battery and key-hint buttons on the interface, the continue button of the
+/// game-over panel, the level's keys in the order the hint looks for them, and the card the local service's videos
+/// are shown on, above everything else.
+/// </summary>
+public static class AdsContent
+{
+    public const string FlashButtonName = "FlashAdButton";
+    public const string InfoButtonName = "InfoAdButton";
+    public const string ContinueButtonName = "ContinueButton";
+    public const string CardName = "RewardedVideoCard";
+
+    /// <summary>The catalogue numbers of the level's keys: the six door keys, then the key card.</summary>
+    public static readonly int[] KeyItems = [.. Enumerable.Range(DataItem.FirstKey, 6), 12];
+
+    public static AdsManager Add(Scene scene, Transform hud, IEnumerable<GameObject> collectables)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var terms = scene.Runtime.Localization;
+        var flash = Offer(hud, FlashButtonName, terms.Translate("BatteryRefill"), new Vector2(0f, 0f), new Vector2(24, 140));
+        var info = Offer(hud, InfoButtonName, terms.Translate("KeyHint"), new Vector2(0f, 1f), new Vector2(24, -190));
+        var panel = hud.Find("GameOverPanel") ?? throw new InvalidOperationException("The level has no game-over panel.");
+        var continueButton = panel.Find(ContinueButtonName)!.GameObject.GetComponent<Button>()!;
+        var keys = collectables.Select(c => (Item: c, Id: c.GetComponent<ItemInfo>()?.itemID ?? -1))
+            .Where(k => KeyItems.Contains(k.Id)).OrderBy(k => Array.IndexOf(KeyItems, k.Id)).Select(k => k.Item).ToList();
+        Card(scene);
+        AdsManager manager = null!;
+        flash.OnClick.AddListener(() => manager.FlashVideo());
+        info.OnClick.AddListener(() => manager.InfoVideo());
+        return manager = new GameObject("AdsManager", scene).AddComponent<AdsManager>(m =>
+        {
+            m.flashButton = flash;
+            m.infoRewardedButton = info;
+            m.returnGameButton = continueButton;
+            m.keys = keys;
+            m.itemInfoView = InventoryViewsContent.HintMarker();
+        });
+    }
+
+    private static Button Offer(Transform hud, string name, string label, Vector2 anchor, Vector2 at)
+    {
+        var button = UiFactory.Button(hud, name, label, size: new Vector2(420, 76), fontSize: 30).Anchored(anchor, at);
+        button.TargetGraphic!.Color = new Color(0.5f, 0.36f, 0.08f, 0.92f);
+        button.TargetGraphic = button.TargetGraphic;
+        button.GameObject.SetActive(false);
+        return button;
+    }
+
+    /// <summary>The full-screen card of the local service's videos, on a canvas above the interface.</summary>
+    private static void Card(Scene scene)
+    {
+        var terms = scene.Runtime.Localization;
+        var canvas = UiFactory.Canvas(scene, "AdCanvas", sortingOrder: 100);
+        var card = UiFactory.Panel(canvas.Transform, CardName, Color.Black).Stretched();
+        var clip = AdFilm.Clip();
+        var texture = new Texture(clip.Name, clip.Width, clip.Height) { Repeat = false };
+        var picture = UiFactory.Image(card.Transform, "AdVideo", new Sprite(clip.Name, texture)).Stretched();
+        picture.PreserveAspect = true;
+        var video = picture.GameObject.AddComponent<VideoPlayer>(v =>
+        {
+            v.Clip = clip;
+            v.TargetTexture = texture;
+            v.PlayOnAwake = false;
+            v.IsLooping = true;
+        });
+        var title = UiFactory.Label(card.Transform, "AdTitle", "GLOOMHOUSE", 110, size: new Vector2(1400, 150), color: new Color(0.86f, 0.82f, 0.76f))
+            .Anchored(new Vector2(0.5f, 0.2f), new Vector2(0, 40));
+        title.Bold = true;
+        title.Display = true;
+        UiFactory.Label(card.Transform, "AdTagline", terms.Translate("AdTagline"), 40, size: new Vector2(1400, 70), color: new Color(0.7f, 0.66f, 0.6f))
+            .Anchored(new Vector2(0.5f, 0.2f), new Vector2(0, -60));
+        var countdown = UiFactory.Label(card.Transform, "AdCountdown", "", 34, TextAnchor.MiddleLeft, new Vector2(500, 70))
+            .Anchored(new Vector2(0f, 1f), new Vector2(280, -60));
+        var close = UiFactory.Button(card.Transform, "AdCloseButton", terms.Translate("Close"), size: new Vector2(240, 76), fontSize: 30)
+            .Anchored(new Vector2(1f, 1f), new Vector2(-150, -60));
+        card.GameObject.SetActive(false);
+        canvas.GameObject.AddComponent<RewardedVideoCard>(c =>
+        {
+            c.card = card.GameObject;
+            c.video = video;
+            c.countdown = countdown;
+            c.closeButton = close;
+        });
+    }
+}
