@@ -47,7 +47,8 @@ internal static class CommandLine
           point X Y      put the pointer at a screen point, in pixels from the top left; this and the
                          other pointer steps, and Escape, let a taken mouse go
           click X Y      press and let go of the left button at a screen point
-          click NAME     the same on the middle of the shown interface object of that name
+          click NAME     the same on the middle of the shown interface object of that name, which
+                         may hold spaces (a dropdown's items are called "Item 1: Turkish" and so on)
           down X Y       press the left button at a screen point and hold it (a drag starts)
           up X Y         let the left button go at a screen point
           quit           close the game

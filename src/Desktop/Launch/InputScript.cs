@@ -83,7 +83,9 @@ internal static class InputScript
             "tap" => step with { Action = ScriptAction.Tap, Key = KeyArg(args, Bad) },
             "move" => step with { Action = ScriptAction.Move, Point = PointArg(args, Bad) },
             "point" => step with { Action = ScriptAction.Point, Point = PointArg(args, Bad) },
-            "click" when args.Length == 1 => step with { Action = ScriptAction.ClickOn, Target = args[0] },
+            // A name may hold spaces, as a dropdown's items do ("Item 1: Turkish"); a point starts with a number.
+            "click" when args.Length == 1 || (args.Length > 1 && !double.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out _))
+                => step with { Action = ScriptAction.ClickOn, Target = string.Join(' ', args) },
             "click" => step with { Action = ScriptAction.ClickAt, Point = PointArg(args, Bad) },
             "down" => step with { Action = ScriptAction.Down, Point = PointArg(args, Bad) },
             "up" => step with { Action = ScriptAction.Up, Point = PointArg(args, Bad) },

@@ -19,11 +19,12 @@ public sealed class InputScriptTests
             120 click 640.5 360
             130 click DemoButton
             140 tap 1
+            150 click Item 1: Turkish
             200 quit
             """);
         Assert.Equal(
             [ScriptAction.Press, ScriptAction.Release, ScriptAction.Tap, ScriptAction.Move, ScriptAction.Point,
-             ScriptAction.ClickAt, ScriptAction.ClickOn, ScriptAction.Tap, ScriptAction.Quit],
+             ScriptAction.ClickAt, ScriptAction.ClickOn, ScriptAction.Tap, ScriptAction.ClickOn, ScriptAction.Quit],
             steps.Select(s => s.Action));
         Assert.Equal(Key.W, steps[0].Key);
         Assert.Equal(30, steps[0].Frame);
@@ -33,7 +34,8 @@ public sealed class InputScriptTests
         Assert.Equal(new Vector2(640.5f, 360), steps[5].Point);
         Assert.Equal("DemoButton", steps[6].Target);
         Assert.Equal(Key.Digit1, steps[7].Key);
-        Assert.Equal(10, steps[8].Line);
+        Assert.Equal("Item 1: Turkish", steps[8].Target);
+        Assert.Equal(11, steps[9].Line);
     }
 
     [Theory]
