@@ -13,7 +13,8 @@ namespace Gloomhouse.Bench.Render;
 /// Draws the demo room through the game's renderer and, in the same run, the same meshes through a bare raylib
 /// loop, and prints the frame-time ratio; then does the same for a thousand static pieces, where the renderer's
 /// merging should win. Last it draws the level's whole frame from three places in the house with the portals on and
-/// off, in alternating rounds, and prints that ratio. Run it under the display it will be judged on (Xvfb in CI): the timings are the machine's.
+/// off, in alternating rounds, and prints that ratio. Before all that, while nothing is compiled yet, it times the
+/// game's start against a bare window's. Run it under the display it will be judged on (Xvfb in CI): the timings are the machine's.
 /// </summary>
 public static class Program
 {
@@ -24,6 +25,7 @@ public static class Program
         int width = 1280, height = 720;
         var log = new ConsoleLog();
         RaylibLog.Attach(log);
+        StartTimes.Run(width, height, log);
         Raylib.InitWindow(width, height, "Gloomhouse render benchmark");
         var renderer = FrameRenderer.Load(log);
         var lighting = LightingShader.Load(log) ?? throw new InvalidOperationException("The lighting shader did not compile.");
