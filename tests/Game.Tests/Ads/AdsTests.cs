@@ -1,6 +1,8 @@
 using Gloomhouse.Game.Ads;
 using Gloomhouse.Game.Content.Level;
+using Gloomhouse.Game.Content.Offers;
 using Gloomhouse.Game.Player;
+using Gloomhouse.Platform.Input;
 using Gloomhouse.Platform.Services;
 
 namespace Gloomhouse.Game.Tests.Ads;
@@ -202,5 +204,23 @@ public sealed class AdsTests
         level.Sim.Runtime.Scenes.LoadScene(Gloomhouse.Game.Flow.GameManager.MainMenuScene);
         level.Sim.Frames(2);
         Assert.True(level.Provider.TestMode);
+    }
+
+    [Fact]
+    public void AKeyTakesTheOfferAndEscapeClosesTheCardWithoutPausingTheGame()
+    {
+        var level = new AdsLevel();
+        level.RunTheBatteryLow();
+        float battery = level.FlashLight._flashLightBattery;
+
+        level.Sim.Tap(AdsContent.FlashKey);
+        Assert.NotNull(level.Card.Shown);
+        level.Sim.Seconds(1f);
+        level.Sim.Tap(Key.Escape);
+        level.WatchToTheEnd();
+
+        Assert.True(level.FlashLight._flashLightBattery <= battery);
+        Assert.False(level.Sim.Scene.Objects.Single(o => o.Name == "PausePanel").ActiveSelf, "Escape paused the game behind the card.");
+        Assert.Equal(1f, level.Sim.Runtime.Time.TimeScale);
     }
 }

@@ -4,6 +4,7 @@ using Gloomhouse.Game.Content.Generators.Pictures;
 using Gloomhouse.Game.Content.Items;
 using Gloomhouse.Game.Inventory;
 using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Input;
 using Gloomhouse.Platform.Rendering;
 using Gloomhouse.Platform.Services;
 using Gloomhouse.Platform.UI;
@@ -23,6 +24,9 @@ public static class AdsContent
     public const string ContinueButtonName = "ContinueButton";
     public const string CardName = "RewardedVideoCard";
 
+    /// <summary>The keys of the two offers on the interface, so that a player whose mouse looks around can take them.</summary>
+    public const Key FlashKey = Key.B, InfoKey = Key.K;
+
     /// <summary>The catalogue numbers of the level's keys: the six door keys, then the key card.</summary>
     public static readonly int[] KeyItems = [.. Enumerable.Range(DataItem.FirstKey, 6), 12];
 
@@ -30,8 +34,8 @@ public static class AdsContent
     {
         ArgumentNullException.ThrowIfNull(scene);
         var terms = scene.Runtime.Localization;
-        var flash = Offer(hud, FlashButtonName, terms.Translate("BatteryRefill"), new Vector2(0f, 0f), new Vector2(24, 140));
-        var info = Offer(hud, InfoButtonName, terms.Translate("KeyHint"), new Vector2(0f, 1f), new Vector2(24, -190));
+        var flash = Offer(hud, FlashButtonName, terms.Translate("BatteryRefill"), FlashKey, new Vector2(0f, 0f), new Vector2(24, 140));
+        var info = Offer(hud, InfoButtonName, terms.Translate("KeyHint"), InfoKey, new Vector2(0f, 1f), new Vector2(24, -190));
         var panel = hud.Find("GameOverPanel") ?? throw new InvalidOperationException("The level has no game-over panel.");
         var continueButton = panel.Find(ContinueButtonName)!.GameObject.GetComponent<Button>()!;
         var keys = collectables.Select(c => (Item: c, Id: c.GetComponent<ItemInfo>()?.itemID ?? -1))
@@ -50,9 +54,9 @@ public static class AdsContent
         });
     }
 
-    private static Button Offer(Transform hud, string name, string label, Vector2 anchor, Vector2 at)
+    private static Button Offer(Transform hud, string name, string label, Key key, Vector2 anchor, Vector2 at)
     {
-        var button = UiFactory.Button(hud, name, label, size: new Vector2(420, 76), fontSize: 30).Anchored(anchor, at);
+        var button = UiFactory.Button(hud, name, label, shortcut: key, size: new Vector2(420, 76), fontSize: 30).Anchored(anchor, at);
         button.TargetGraphic!.Color = new Color(0.5f, 0.36f, 0.08f, 0.92f);
         button.TargetGraphic = button.TargetGraphic;
         button.GameObject.SetActive(false);
@@ -84,7 +88,8 @@ public static class AdsContent
             .Anchored(new Vector2(0.5f, 0.2f), new Vector2(0, -60));
         var countdown = UiFactory.Label(card.Transform, "AdCountdown", "", 34, TextAnchor.MiddleLeft, new Vector2(500, 70))
             .Anchored(new Vector2(0f, 1f), new Vector2(280, -60));
-        var close = UiFactory.Button(card.Transform, "AdCloseButton", terms.Translate("Close"), size: new Vector2(240, 76), fontSize: 30)
+        // Escape closes the card: the card covers the pause button, whose key it is, so only the card hears it.
+        var close = UiFactory.Button(card.Transform, "AdCloseButton", terms.Translate("Close"), shortcut: Key.Escape, size: new Vector2(240, 76), fontSize: 30)
             .Anchored(new Vector2(1f, 1f), new Vector2(-150, -60));
         card.GameObject.SetActive(false);
         canvas.GameObject.AddComponent<RewardedVideoCard>(c =>
