@@ -20,8 +20,11 @@ public static class EndingContent
 {
     public const string EndingName = "Ending";
 
-    /// <summary>The volume the player walks into, between the vestibule's door and the front door.</summary>
-    public static readonly Vector3 ExitCentre = new(7f, 1f, 0.75f), ExitSize = new(3.6f, 2f, 1.1f);
+    /// <summary>
+    /// The volume the player walks into: a thin slice of the vestibule along the front door, reached only by walking
+    /// up to the door itself, so that someone who stops to look at it from a step away has not left yet.
+    /// </summary>
+    public static readonly Vector3 ExitCentre = new(7f, 1f, 0.2f), ExitSize = new(3.6f, 2f, 0.3f);
 
     /// <summary>When the wolf lifts its head, seconds into the ending, while the cover is still lifting.</summary>
     public const float WolfCue = 0.3f;
