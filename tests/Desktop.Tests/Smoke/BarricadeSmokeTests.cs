@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace Gloomhouse.Desktop.Tests.Smoke;
 
@@ -11,9 +10,6 @@ namespace Gloomhouse.Desktop.Tests.Smoke;
 /// </summary>
 public sealed class BarricadeSmokeTests : IDisposable
 {
-    // Drags on the look area turn the view by 0.2 degrees a pixel; a positive x turns right, a positive y looks down.
-    private const int LookX = 1000, LookY = 400;
-
     // The frames after which each screenshot is taken, at 0.02 seconds a frame.
     private const int KeyTaken = 85, Freed = 523, MidSwing = 550, Opened = 602, InKitchen = 637, AtDrawer = 765, DrawerOut = 812, LastFrame = 812;
 
@@ -21,55 +17,10 @@ public sealed class BarricadeSmokeTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private static string Route()
-    {
-        var script = new StringBuilder();
-        void Step(int frame, string action) => script.Append(frame.ToString(CultureInfo.InvariantCulture)).Append(' ').AppendLine(action);
-        void Drag(int frame, int dx, int dy)
-        {
-            Step(frame, $"down {LookX} {LookY}");
-            Step(frame + 1, $"point {LookX + dx} {LookY + dy}");
-            Step(frame + 2, $"up {LookX + dx} {LookY + dy}");
-        }
-
-        // Up the hall to the table, look down at the key beside the flashlight and pick it up.
-        Step(10, "press W");
-        Step(34, "release W");
-        Drag(55, -169, 117);
-        Step(70, "tap F");
-        // Look up the hall again, walk on to the barricade and face it.
-        Drag(90, 169, -117);
-        Step(100, "press W");
-        Step(161, "release W");
-        Drag(163, -225, 0);
-        Drag(168, -225, 0);
-        Step(173, "press S");
-        Step(181, "release S");
-        Drag(182, 160, 0);
-        // Sweep the view down the planks and back up, pulling at every step: a step that meets no plank does nothing,
-        // and going over them twice gets past a plank that is still falling in front of the next.
-        Drag(187, 0, -100);
-        int frame = 197;
-        foreach (int dy in Enumerable.Repeat(25, 16).Concat(Enumerable.Repeat(-25, 16)))
-        {
-            Drag(frame, 0, dy);
-            Step(frame + 6, "tap T");
-            frame += 10;
-        }
-        // Look at the door, open it, and walk through once it has swung.
-        Drag(frame, 0, 150);
-        Step(frame + 10, "tap R");
-        Step(607, "press W");
-        Step(634, "release W");
+    private static string Route() => HouseRoute.IntoKitchen(withFlashlight: false)
         // Turn to the counter, walk up to it, and once the player has come to rest look down at a drawer and open it.
-        Drag(639, -200, 30);
-        Step(649, "press W");
-        Step(700, "release W");
-        Drag(697, -57, 90);
-        Drag(757, 0, 25);
-        Step(767, "tap G");
-        return script.ToString();
-    }
+        .Drag(639, -200, 30).Step(649, "press W").Step(700, "release W").Drag(697, -57, 90).Drag(757, 0, 25).Step(767, "tap G")
+        .ToString();
 
     [DisplayFact]
     public void TheHallKeyIsTakenTheBarricadeComesDownTheKitchenDoorSwingsOpenAndACounterDrawerSlidesOut()

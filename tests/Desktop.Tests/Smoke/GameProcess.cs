@@ -6,7 +6,8 @@ namespace Gloomhouse.Desktop.Tests.Smoke;
 /// <summary>Runs the built game as a player would start it, in a folder of its own for settings and screenshots.</summary>
 internal sealed class GameProcess : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
+    /// <summary>How long a run may take unless its test asks for longer.</summary>
+    private static readonly TimeSpan DefaultPatience = TimeSpan.FromMinutes(3);
 
     /// <summary>The game itself.</summary>
     public const string Game = "Gloomhouse.Desktop.dll";
@@ -15,6 +16,9 @@ internal sealed class GameProcess : IDisposable
     public const string DemoRoom = "Gloomhouse.Bench.Demo.dll";
 
     private readonly string executable;
+
+    /// <summary>How long a run may take before it is killed; a long scripted playthrough on a busy machine needs more.</summary>
+    public TimeSpan Patience { get; init; } = DefaultPatience;
 
     public GameProcess(string assembly = Game)
     {
