@@ -30,8 +30,7 @@ public sealed class BarricadeSmokeTests : IDisposable
         string Shot(string name) => game.PathOf(name + ".png");
         string At(string name, int frame) => $"{Shot(name)}@{frame}";
         // The regions measured below were chosen in a 65 degree view, so the run keeps that view.
-        var config = Directory.CreateDirectory(Path.Combine(game.PathOf("config"), "gloomhouse")).FullName;
-        File.WriteAllText(Path.Combine(config, "settings.json"), "{\"FieldOfView\": {\"type\": \"float\", \"value\": 65}}");
+        game.KeepFieldOfView(65);
 
         var (exitCode, output) = game.Run(display: true,
             "--windowed", "--size", "1280x720", "--scene", "Level", "--seed", "7", "--fixed-delta", "0.02",

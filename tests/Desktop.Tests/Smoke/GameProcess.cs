@@ -32,6 +32,13 @@ internal sealed class GameProcess : IDisposable
 
     public string PathOf(string name) => Path.Combine(Folder, name);
 
+    /// <summary>Starts the runs with the view at <paramref name="degrees"/>, as if the player had chosen it, for regions measured in that view.</summary>
+    public void KeepFieldOfView(int degrees)
+    {
+        var config = Directory.CreateDirectory(Path.Combine(PathOf("config"), "gloomhouse")).FullName;
+        File.WriteAllText(Path.Combine(config, "settings.json"), $"{{\"FieldOfView\": {{\"type\": \"float\", \"value\": {degrees}}}}}");
+    }
+
     /// <summary>Runs the game with <paramref name="args"/>; with <paramref name="display"/> under a screen, made if need be.</summary>
     public (int ExitCode, string Output) Run(bool display, params string[] args) => Run(display, new Dictionary<string, string?>(), args);
 

@@ -12,7 +12,7 @@ public sealed class GunSmokeTests : IDisposable
     // The frames after which each screenshot is taken, at 0.02 seconds a frame.
     private const int Bare = 843, Shot = 851, Marked = 866, Reloading = 892, Lit = 965, Armed = 995, LastFrame = 1000;
 
-    // A drag of 40 pixels turns the view 8 degrees, which carries the mark 79 pixels left of the crosshair.
+    // A drag of 40 pixels turns the view 8 degrees, which in a 65 degree view carries the mark 79 pixels left of the crosshair.
     private const int MarkX = 561, MarkY = 360;
 
     // A thousand frames drawn in software take over two minutes on a busy machine.
@@ -44,6 +44,8 @@ public sealed class GunSmokeTests : IDisposable
         File.WriteAllText(script, Route());
         string Path(string name) => game.PathOf(name + ".png");
         string At(string name, int frame) => $"{Path(name)}@{frame}";
+        // The mark's place and the gun's were measured in a 65 degree view, so the run keeps that view.
+        game.KeepFieldOfView(65);
 
         var (exitCode, output) = game.Run(display: true,
             "--windowed", "--size", "1280x720", "--scene", "Level", "--seed", "7", "--fixed-delta", "0.02",
