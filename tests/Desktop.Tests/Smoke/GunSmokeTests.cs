@@ -10,7 +10,7 @@ namespace Gloomhouse.Desktop.Tests.Smoke;
 public sealed class GunSmokeTests : IDisposable
 {
     // The frames after which each screenshot is taken, at 0.02 seconds a frame.
-    private const int Bare = 843, Shot = 851, Marked = 866, Reloading = 892, Lit = 965, Armed = 995, LastFrame = 1000;
+    private const int Bare = 933, Shot = 941, Marked = 956, Reloading = 982, Lit = 1055, Armed = 1085, LastFrame = 1090;
 
     // A drag of 40 pixels turns the view 8 degrees, which in a 65 degree view carries the mark 79 pixels left of the crosshair.
     private const int MarkX = 561, MarkY = 360;
@@ -22,19 +22,18 @@ public sealed class GunSmokeTests : IDisposable
 
     internal static string Route() => HouseRoute.IntoKitchen(withFlashlight: true)
         // Across the kitchen, through its doorway into the living room and down to the sideboard; take the gun there.
-        .Drag(600, -183, 0).Drag(605, -182, 0).Step(612, "press W").Step(634, "release W")
-        .Drag(660, -154, 0).Drag(665, -154, 0).Step(672, "press W").Step(686, "release W")
-        .Drag(712, 65, 0).Step(718, "press W").Step(741, "release W")
-        .Drag(760, 168, 59).Step(775, "tap F")
+        .Drag(645, -165, 0).Drag(650, -165, 0).Step(656, "press W").Step(700, "release W")
+        .Drag(712, -133, 0).Drag(716, -133, 0).Step(722, "press W").Step(821, "release W")
+        .Drag(850, 151, 52).Step(865, "tap F")
         // Light the flashlight and draw the gun from the inventory, and show nothing else in the hand.
-        .Step(790, "tap Tab").Step(800, "click 353 263").Step(806, "tap U").Step(812, "click 452 263").Step(818, "tap U").Step(824, "tap Tab")
-        .Step(826, "tap 2")
+        .Step(880, "tap Tab").Step(890, "click 353 263").Step(896, "tap U").Step(902, "click 452 263").Step(908, "tap U").Step(914, "tap Tab")
+        .Step(916, "tap 2")
         // Aim at the wall above the lamp, glance aside and back, and fire; glance aside again to see the mark.
-        .Drag(830, -90, -95).Drag(836, 40, 0).Drag(844, -40, 0)
-        .Step(850, "click FireButton").Drag(856, 40, 0)
-        .Step(880, "tap R")
-        .Step(940, "click FireButton")
-        .Step(956, "tap Z").Step(975, "tap Z")
+        .Drag(920, -78, -86).Drag(926, 40, 0).Drag(934, -40, 0)
+        .Step(940, "click FireButton").Drag(946, 40, 0)
+        .Step(970, "tap R")
+        .Step(1030, "click FireButton")
+        .Step(1046, "tap Z").Step(1065, "tap Z")
         .ToString();
 
     [DisplayFact]
