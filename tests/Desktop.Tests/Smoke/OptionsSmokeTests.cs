@@ -47,7 +47,8 @@ public sealed class OptionsSmokeTests : IDisposable
         File.WriteAllText(script, ThroughThePages);
         int[] frames = [35, 80, 95, 110, 125];
         var shots = Pages.Zip(frames).SelectMany(p => new[] { "--screenshot", $"{Kept($"{p.First}-{language}")}@{p.Second}" });
-        return game.Run(display: true, ["--windowed", "--size", "1280x720", "--frames", "150", "--seed", "7", "--fixed-delta", "0.02",
+        // The game opens on its intro and warning; the pages are reached from the menu itself.
+        return game.Run(display: true, ["--scene", "MainMenu", "--windowed", "--size", "1280x720", "--frames", "150", "--seed", "7", "--fixed-delta", "0.02",
             "--lang", language, "--script", script, .. shots]);
     }
 
