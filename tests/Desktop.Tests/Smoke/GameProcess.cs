@@ -6,8 +6,11 @@ namespace Gloomhouse.Desktop.Tests.Smoke;
 /// <summary>Runs the built game as a player would start it, in a folder of its own for settings and screenshots.</summary>
 internal sealed class GameProcess : IDisposable
 {
-    /// <summary>How long a run may take unless its test asks for longer.</summary>
-    private static readonly TimeSpan DefaultPatience = TimeSpan.FromMinutes(3);
+    /// <summary>
+    /// How long a run may take unless its test asks for longer. The smoke runs draw in software side by side, and on a
+    /// machine busy with other work a run of 700 frames has taken over three minutes.
+    /// </summary>
+    private static readonly TimeSpan DefaultPatience = TimeSpan.FromMinutes(6);
 
     /// <summary>The game itself.</summary>
     public const string Game = "Gloomhouse.Desktop.dll";
