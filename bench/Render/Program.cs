@@ -25,7 +25,11 @@ public static class Program
         int width = 1280, height = 720;
         var log = new ConsoleLog();
         RaylibLog.Attach(log);
-        StartTimes.Run(width, height, log);
+        if (!StartTimes.Run(width, height, log))
+        {
+            RaylibLog.Detach();
+            return 1;
+        }
         Raylib.InitWindow(width, height, "Gloomhouse render benchmark");
         var renderer = FrameRenderer.Load(log);
         var lighting = LightingShader.Load(log) ?? throw new InvalidOperationException("The lighting shader did not compile.");

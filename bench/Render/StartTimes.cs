@@ -20,15 +20,22 @@ internal static class StartTimes
 {
     private const float Delta = 1f / 60f;
 
-    public static void Run(int width, int height, ILog log)
+    /// <summary>Prints the two start-up figures; returns false, having said why, when no window opens on this display.</summary>
+    public static bool Run(int width, int height, ILog log)
     {
         double bare = Measure(() =>
         {
             Raylib.InitWindow(width, height, "Gloomhouse start benchmark");
+            if (!Raylib.IsWindowReady()) return;
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
             Raylib.EndDrawing();
         });
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("No window could be opened on this display, so nothing was timed.");
+            return false;
+        }
         Raylib.CloseWindow();
 
         Runtime? runtime = null;
@@ -56,6 +63,7 @@ internal static class StartTimes
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  start to the main menu's first frame   {menu,8:0.0} ms   ratio {menu / bare,6:0.0}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  level load to its first playable frame {level,8:0.0} ms   ratio {level / bare,6:0.0}   (after the loading screen's {MainMenu.LoadingDelay:0} s)"));
         Console.WriteLine();
+        return true;
     }
 
     private static void Draw(Runtime runtime, FrameRenderer renderer)
