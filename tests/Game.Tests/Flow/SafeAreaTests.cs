@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gloomhouse.Game.Content;
 using Gloomhouse.Game.Flow;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Services;
@@ -59,6 +60,27 @@ public sealed class SafeAreaTests
         AssertNear(new Vector2(0.05f, 0.05f), safe.GameObject.RectTransform!.AnchorMin);
         AssertNear(new Vector2(0.975f, 1f), safe.GameObject.RectTransform!.AnchorMax);
         Assert.Contains(safe.Children, c => c.GameObject.Name == "PausePanel");
+    }
+
+    public static TheoryData<string> Scenes => new() { "Splash", "MainMenu", LevelScene.Name };
+
+    // The pictures behind may run to the screen's edges; nothing to read or press may lie under a notch or a bar.
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void EveryWordAndButtonOfAScreenLiesInsideASafeArea(string name)
+    {
+        var sim = new Simulation(new RuntimeOptions { ThrowOnError = true, Log = new MemoryLog(), Screen = new HeadlessScreen(1280, 720) });
+        GameSetup.Configure(sim.Runtime);
+        sim.Load(name);
+        sim.Frame();
+
+        var outside = sim.Scene.FindObjectsOfType<Text>(includeInactive: true).Select(t => t.GameObject)
+            .Concat(sim.Scene.FindObjectsOfType<Button>(includeInactive: true).Select(b => b.GameObject))
+            .Where(o => o.GetComponentInParent<Canvas>() is not null && o.GetComponentInParent<SafeArea>() is null)
+            .Select(o => o.Name)
+            .Distinct()
+            .ToArray();
+        Assert.True(outside.Length == 0, $"Outside the safe area in {name}: {string.Join(", ", outside)}");
     }
 
     [Fact]

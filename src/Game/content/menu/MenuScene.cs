@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gloomhouse.Game.Ads;
 using Gloomhouse.Game.Content.Generators.Pictures;
+using Gloomhouse.Game.Content.Level;
 using Gloomhouse.Game.Flow;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Input;
@@ -24,18 +25,20 @@ public static class MenuScene
         var terms = scene.Runtime.Localization;
         var canvas = UiFactory.Canvas(scene, "MenuCanvas");
         Backdrop(scene, canvas.Transform);
-        var title = UiFactory.Label(canvas.Transform, "Title", Title, 150, size: new Vector2(1600, 220), color: MenuStyle.Pale)
+        // The backdrop runs to the screen's edges; everything to read or press keeps clear of notches and bars.
+        var safe = SafeAreaContent.Add(canvas.Transform);
+        var title = UiFactory.Label(safe, "Title", Title, 150, size: new Vector2(1600, 220), color: MenuStyle.Pale)
             .Anchored(new Vector2(0.5f, 1f), new Vector2(0, -150));
         title.Bold = true;
         title.Display = true;
-        UiFactory.Label(canvas.Transform, "Subtitle", terms.Translate("MenuTagline"), 36, size: new Vector2(1400, 60), color: MenuStyle.Ash)
+        UiFactory.Label(safe, "Subtitle", terms.Translate("MenuTagline"), 36, size: new Vector2(1400, 60), color: MenuStyle.Ash)
             .Anchored(new Vector2(0.5f, 1f), new Vector2(0, -350));
 
         MainMenu menu = null!;
-        var buttons = UiFactory.CreateUI("Buttons", scene, canvas.Transform).RectTransform!;
+        var buttons = UiFactory.CreateUI("Buttons", scene, safe).RectTransform!;
         buttons.SizeDelta = new Vector2(460, 400);
         UiFactory.Anchored(buttons, new Vector2(0.5f, 0.5f), new Vector2(0, -110));
-        var options = OptionsContent.Add(canvas.Transform, () => menu, buttons.GameObject, out var presetDropdown);
+        var options = OptionsContent.Add(safe, () => menu, buttons.GameObject, out var presetDropdown);
         MenuStyle.Button(buttons, "PlayButton", terms.Translate("Play"), () => menu.GoGame(), Key.Enter).Anchored(new Vector2(0.5f, 1f), Vector2.Zero);
         MenuStyle.Button(buttons, "OptionsButton", terms.Translate("Options"), () =>
         {

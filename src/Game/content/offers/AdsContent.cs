@@ -2,6 +2,7 @@ using System.Numerics;
 using Gloomhouse.Game.Ads;
 using Gloomhouse.Game.Content.Generators.Pictures;
 using Gloomhouse.Game.Content.Items;
+using Gloomhouse.Game.Content.Level;
 using Gloomhouse.Game.Inventory;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Input;
@@ -80,16 +81,18 @@ public static class AdsContent
             v.PlayOnAwake = false;
             v.IsLooping = true;
         });
-        var title = UiFactory.Label(card.Transform, "AdTitle", "GLOOMHOUSE", 110, size: new Vector2(1400, 150), color: new Color(0.86f, 0.82f, 0.76f))
+        // The film fills the screen; the words and the close button keep clear of notches and bars.
+        var safe = SafeAreaContent.Add(card.Transform);
+        var title = UiFactory.Label(safe, "AdTitle", "GLOOMHOUSE", 110, size: new Vector2(1400, 150), color: new Color(0.86f, 0.82f, 0.76f))
             .Anchored(new Vector2(0.5f, 0.2f), new Vector2(0, 40));
         title.Bold = true;
         title.Display = true;
-        UiFactory.Label(card.Transform, "AdTagline", terms.Translate("AdTagline"), 40, size: new Vector2(1400, 70), color: new Color(0.7f, 0.66f, 0.6f))
+        UiFactory.Label(safe, "AdTagline", terms.Translate("AdTagline"), 40, size: new Vector2(1400, 70), color: new Color(0.7f, 0.66f, 0.6f))
             .Anchored(new Vector2(0.5f, 0.2f), new Vector2(0, -60));
-        var countdown = UiFactory.Label(card.Transform, "AdCountdown", "", 34, TextAnchor.MiddleLeft, new Vector2(500, 70))
+        var countdown = UiFactory.Label(safe, "AdCountdown", "", 34, TextAnchor.MiddleLeft, new Vector2(500, 70))
             .Anchored(new Vector2(0f, 1f), new Vector2(280, -60));
         // Escape closes the card: the card covers the pause button, whose key it is, so only the card hears it.
-        var close = UiFactory.Button(card.Transform, "AdCloseButton", terms.Translate("Close"), shortcut: Key.Escape, size: new Vector2(240, 76), fontSize: 30)
+        var close = UiFactory.Button(safe, "AdCloseButton", terms.Translate("Close"), shortcut: Key.Escape, size: new Vector2(240, 76), fontSize: 30)
             .Anchored(new Vector2(1f, 1f), new Vector2(-150, -60));
         card.GameObject.SetActive(false);
         canvas.GameObject.AddComponent<RewardedVideoCard>(c =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gloomhouse.Game.Content.Generators.Pictures;
 using Gloomhouse.Game.Content.Generators.Sounds;
+using Gloomhouse.Game.Content.Level;
 using Gloomhouse.Game.Flow;
 using Gloomhouse.Platform.Audio;
 using Gloomhouse.Platform.Core;
@@ -57,11 +58,12 @@ public static class SplashScene
     {
         var terms = scene.Runtime.Localization;
         var root = UiFactory.Panel(canvas, "Warnings", Color.Black).Stretched();
-        UiFactory.Label(root.Transform, "WarningTitle", terms.Translate("Warning").ToUpperInvariant(), 96, size: new Vector2(1400, 140), color: new Color(0.75f, 0.08f, 0.06f))
+        var safe = SafeAreaContent.Add(root.Transform);
+        UiFactory.Label(safe, "WarningTitle", terms.Translate("Warning").ToUpperInvariant(), 96, size: new Vector2(1400, 140), color: new Color(0.75f, 0.08f, 0.06f))
             .Anchored(new Vector2(0.5f, 0.72f), Vector2.Zero).Bold = true;
-        UiFactory.Label(root.Transform, "WarningText", terms.Translate("WarningText"), 40, size: new Vector2(1400, 330), color: new Color(0.86f, 0.82f, 0.76f))
+        UiFactory.Label(safe, "WarningText", terms.Translate("WarningText"), 40, size: new Vector2(1400, 330), color: new Color(0.86f, 0.82f, 0.76f))
             .Anchored(new Vector2(0.5f, 0.47f), Vector2.Zero);
-        UiFactory.Label(root.Transform, "WarningHeadphones", terms.Translate("WarningHeadphones"), 32, size: new Vector2(1400, 60), color: new Color(0.55f, 0.52f, 0.5f))
+        UiFactory.Label(safe, "WarningHeadphones", terms.Translate("WarningHeadphones"), 32, size: new Vector2(1400, 60), color: new Color(0.55f, 0.52f, 0.5f))
             .Anchored(new Vector2(0.5f, 0.22f), Vector2.Zero);
         var group = root.GameObject.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
         root.GameObject.SetActive(false);
