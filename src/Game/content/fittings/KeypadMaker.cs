@@ -20,8 +20,8 @@ internal static class KeypadMaker
     public static readonly Color DisplayColor = new(0.35f, 1f, 0.45f);
 
     /// <summary>How far in front of the keypad, and how far to its right, the close view is.</summary>
-    public const float ViewDistance = 0.42f;
-    public const float ViewAside = 0.11f;
+    public const float ViewDistance = 0.5f;
+    public const float ViewAside = 0.13f;
 
     private const float KeySpacingX = 0.05f, KeySpacingY = 0.045f, TopKeyY = 0.035f;
     private static readonly Vector3 KeySize = new(0.04f, 0.035f, 0.012f);

@@ -35,8 +35,12 @@ public static class CollectablesContent
     public static readonly Vector3 ShelfBoxTravel = new(0f, 0f, 0.3f);
     public const float ShelfBoxSeconds = 1.2f;
 
-    /// <summary>Where the slip with the keypad's code lies in the hidden box: on its bottom, near its front.</summary>
-    public static readonly Vector3 CodeSlipPosition = new(0f, -0.047f, 0.07f);
+    /// <summary>
+    /// Where the slip with the keypad's code lies in the hidden box: on its bottom, in the part that comes out of the
+    /// sideboard, turned so that it reads upright to someone coming from the dining room's door as well as from the front.
+    /// </summary>
+    public static readonly Vector3 CodeSlipPosition = new(0.03f, -0.047f, 0.035f);
+    public const float CodeSlipYaw = -45f;
 
     private const float PhotographLean = 10f;
 
@@ -122,17 +126,17 @@ public static class CollectablesContent
     }
 
     /// <summary>
-    /// A slip of paper in the front of the hidden box, where the box comes out of the sideboard, with the writing that
-    /// the keypad's code goes on, read from above by someone standing in front of the sideboard.
+    /// A slip of paper in the hidden box with the writing that the keypad's code goes on, read from above once the box
+    /// has come out of the sideboard.
     /// </summary>
     private static WorldText CodeSlip(Transform box)
     {
         var slip = new GameObject("Code slip", box.Scene, box);
         slip.Transform.LocalPosition = CodeSlipPosition;
-        slip.Transform.LocalEulerAngles = new Vector3(0f, 4f, 0f);
+        slip.Transform.LocalEulerAngles = new Vector3(0f, CodeSlipYaw, 0f);
         slip.AddComponent<MeshRenderer>(r =>
         {
-            r.Mesh = Meshes.Box(new Vector3(0.16f, 0.002f, 0.09f));
+            r.Mesh = Meshes.Box(new Vector3(0.18f, 0.002f, 0.1f));
             r.Material = new Material("Code slip") { Color = new Color(0.86f, 0.82f, 0.7f) };
         });
         var writing = new GameObject("Writing", box.Scene, slip.Transform);
@@ -141,7 +145,7 @@ public static class CollectablesContent
         writing.Transform.LocalEulerAngles = new Vector3(90f, 180f, 0f);
         return writing.AddComponent<WorldText>(t =>
         {
-            t.CharacterSize = 0.04f;
+            t.CharacterSize = 0.055f;
             t.Color = Ink;
             t.Lit = true;
         });
