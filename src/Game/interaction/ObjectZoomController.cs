@@ -77,6 +77,8 @@ public sealed class ObjectZoomController : Behaviour, IZoomStation
         bool shown = view.GameObject.ActiveSelf && !leaving && !solved;
         if (keys.ActiveSelf != shown)
         {
+            // Over every other control of the interface, so that none covers a key or answers in its place.
+            if (shown) keys.Transform.SetAsLastSibling();
             keys.SetActive(shown);
             if (quickBar is not null) quickBar.Enabled = !shown;
         }

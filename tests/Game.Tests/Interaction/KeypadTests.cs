@@ -11,6 +11,7 @@ using Gloomhouse.Platform.Audio;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Input;
 using Gloomhouse.Platform.Services;
+using Gloomhouse.Platform.UI;
 
 namespace Gloomhouse.Game.Tests.Interaction;
 
@@ -139,7 +140,14 @@ public sealed class KeypadTests
     [InlineData(Key.Backspace)]
     public void BackLeavesTheCloseUpWithoutPausingAndTheDigitsWaitThereForTheReturn(Key back)
     {
-        EnterCloseUp();
+        // A control put on the interface after the keypad's keys, over the whole screen, as the level's later ones are;
+        // it comes once the close-up has begun, so that the close-up button could still be pressed.
+        sim.Hold(ExamineContent.ZoomKey);
+        sim.Frame();
+        sim.Release(ExamineContent.ZoomKey);
+        Assert.False(Station.KeysShown);
+        var later = UiFactory.Panel(Station.keys.Transform.Parent!, "Later control").Stretched();
+        Assert.True(sim.RunUntil(() => Station.KeysShown, 10), "The keypad's keys never came up.");
         Type("57");
         sim.Tap(back);
 
@@ -151,6 +159,7 @@ public sealed class KeypadTests
         Assert.False(Door.isOpen);
         sim.Frame();
 
+        later.GameObject.SetActive(false);
         EnterCloseUp();
         Assert.Equal("57", Display);
     }
