@@ -34,10 +34,10 @@ public sealed class KeypadSmokeTests : IDisposable
     }
 
     /// <summary>The frames after which the screenshots are taken, and the last frame, as the route's timing gives them.</summary>
-    internal sealed record Moments(int CodeRead, int CloseUp, int Refused, int Typed, int InStoreroom, int LastFrame);
+    private sealed record Moments(int CodeRead, int CloseUp, int Refused, int Typed, int InStoreroom, int LastFrame);
 
     /// <summary>The walks, each the frames that W is held, which at the house's walking pace cover the legs of the route.</summary>
-    internal static readonly int[] Walks = [66, 43, 28, 24, 67, 48];
+    private static readonly int[] Walks = [66, 43, 28, 24, 67, 48];
 
     // Where the walks come to rest, at eye height, and what is looked at from there.
     private static readonly Vector3 BySideboard = new(12.08f, 1.6f, 0.97f), ByKeypad = new(10.7f, 1.6f, 5.18f);
@@ -46,7 +46,7 @@ public sealed class KeypadSmokeTests : IDisposable
     // Drags on the look area turn the view by 0.2 degrees a pixel; a positive x turns right, a positive y looks down.
     private const float DegreesPerPixel = 0.2f, LongestDrag = 240f;
 
-    internal static (string Script, Moments At) Route(string code, string wrong)
+    private static (string Script, Moments At) Route(string code, string wrong)
     {
         var script = new StringBuilder();
         float yaw = 0f, pitch = 0f;
