@@ -19,7 +19,8 @@ public sealed class KeypadSmokeTests : IDisposable
 {
     private const int Seed = 7;
 
-    private readonly GameProcess game = new();
+    // The longest run in the window: on a machine busy with other builds its 1,200 frames have taken over six minutes.
+    private readonly GameProcess game = new() { Patience = TimeSpan.FromMinutes(20) };
 
     public void Dispose() => game.Dispose();
 
