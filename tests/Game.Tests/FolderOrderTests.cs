@@ -19,7 +19,7 @@ public sealed class FolderOrderTests
         ["Content.Data", "Content.House"],
         ["Content.Ambience", "Content.Character", "Content.Level", "Content.Menu", "Content.Splash"],
         ["Content.Items", "Content.Fittings", "Content.Scares"],
-        ["Content.Ending", "Content.Offers"],
+        ["Content.Ending", "Content.Offers", "Content.Creature"],
         ["Content"]);
 
     [Fact]

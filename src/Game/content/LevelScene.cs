@@ -1,5 +1,6 @@
 using Gloomhouse.Game.Content.Ambience;
 using Gloomhouse.Game.Content.Character;
+using Gloomhouse.Game.Content.Creature;
 using Gloomhouse.Game.Content.Data;
 using Gloomhouse.Game.Content.Ending;
 using Gloomhouse.Game.Content.Fittings;
@@ -12,7 +13,7 @@ using Gloomhouse.Platform.UI;
 
 namespace Gloomhouse.Game.Content;
 
-/// <summary>Builds the level: the house and its ambience, its services, the item catalogue, its interface with the frame-time readout, the player with the hand, its buttons and the inventory, the scares, the doors, drawers, the keypad, the television and context buttons, the game manager that runs it, the ending at the front door and the rewarded videos.</summary>
+/// <summary>Builds the level: the house and its ambience, its services, the item catalogue, its interface with the frame-time readout, the player with the hand, its buttons and the inventory, the scares, the doors, drawers, the keypad, the television and context buttons, the game manager that runs it, the ending at the front door, the rewarded videos and the creature in the cellar.</summary>
 public static class LevelScene
 {
     public const string Name = "Level";
@@ -56,5 +57,7 @@ public static class LevelScene
         FrameTimeContent.Add(scene);
         EndingContent.Add(scene, fittings.ExitDoor, player.Player, hud.Parent!.GameObject);
         AdsContent.Add(scene, hud, collectables.Items);
+        yield return null;
+        CreatureContent.AddToHouse(scene, player, hud);
     }
 }

@@ -22,6 +22,9 @@ public sealed class EnemyController : Behaviour, IWoundable
     /// <summary>Closer than this the creature seizes the player; at this distance or more it chases.</summary>
     public const float SeizeDistance = 2.6f;
 
+    /// <summary>How much longer than the distance between them the walk to a player it seizes may be, round furniture.</summary>
+    public const float StraightWalk = 1.25f, StraightWalkSlack = 0.25f;
+
     public const int TapsToEscape = 10;
     public const int ClipsUsed = 6;
     public const float PullSeconds = 1f;
@@ -54,6 +57,7 @@ public sealed class EnemyController : Behaviour, IWoundable
     private int tapCount = TapsToEscape;
     private bool escape;
     private bool dead;
+    private readonly NavMeshPath reach = new();
     private Tween? turning;
     private Action? turnToFace;
     private Action? turnBack;
@@ -114,9 +118,18 @@ public sealed class EnemyController : Behaviour, IWoundable
         float distance = Vector3.Distance(Transform.Position, player.Transform.Position);
         bool free = !_myAnimator.GetBool(Catch) && !escape;
         if (!free) return;
-        if (distance < SeizeDistance) Seize();
+        if (distance < SeizeDistance && CanWalkStraightTo(distance)) Seize();
         else _navMeshAgent.SetDestination(player.Transform.Position);
     }
+
+    /// <summary>
+    /// Whether the creature can walk to the player about as straight as it sees them. Near is not enough in a house: the
+    /// player may stand on the floor above it, behind a shut door or on the far side of a wall, where the walk to them
+    /// is cut off or far longer than the distance between them.
+    /// </summary>
+    private bool CanWalkStraightTo(float distance) =>
+        Scene.Navigation.CalculatePath(Transform.Position, player.Transform.Position, reach)
+        && reach.Status == NavMeshPathStatus.Complete && reach.Length <= distance * StraightWalk + StraightWalkSlack;
 
     /// <summary>One attack now, then another every few seconds of real time for as long as the player is held.</summary>
     public async void Attack()
@@ -154,6 +167,9 @@ public sealed class EnemyController : Behaviour, IWoundable
 
     private void Seize()
     {
+        // It stands where it caught the player and turns to them, so that the spot in front of it is on their side.
+        _navMeshAgent.ResetPath();
+        FacePlayer();
         generalButtons.SetActive(false);
         enemyPanel.SetActive(true);
         joystick.SetActive(false);
@@ -175,6 +191,13 @@ public sealed class EnemyController : Behaviour, IWoundable
     {
         turning?.Kill();
         turning = tween;
+    }
+
+    private void FacePlayer()
+    {
+        var toPlayer = player.Transform.Position - Transform.Position;
+        toPlayer.Y = 0f;
+        if (toPlayer.LengthSquared() > 1e-6f) Transform.Rotation = Angles.LookRotation(Vector3.Normalize(toPlayer));
     }
 
     private void ShowControls()

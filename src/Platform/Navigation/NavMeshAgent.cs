@@ -153,7 +153,9 @@ public sealed class NavMeshAgent : Behaviour
         while (step > 0f && nextCorner < corners.Length)
         {
             var to = corners[nextCorner];
-            float gap = Vector3.Distance(at, to);
+            // Measured in plan: the feet follow the mesh's height, and a corner a little above or below it (where a
+            // flight meets a floor) would otherwise never be reached.
+            float gap = new Vector2(to.X - at.X, to.Z - at.Z).Length();
             if (gap <= step)
             {
                 at = to;

@@ -105,4 +105,39 @@ public sealed class SoundCharacterTests
     {
         Assert.Equal(3, Spectrum.Onsets(Library.Breath));
     }
+
+    public static TheoryData<string> CreatureVoices => new("idle", "attack");
+
+    /// <summary>
+    /// The creature's six takes of each kind must each sound like something else: two takes that share their length,
+    /// where their energy sits and how often they break out would be heard as one sound played again.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(CreatureVoices))]
+    public void The_creatures_takes_differ_from_each_other(string kind)
+    {
+        var takes = kind == "idle" ? Library.CreatureIdles : Library.CreatureAttacks;
+        var measured = takes.Select(t => (t.Name, t.Length, Centre: Spectrum.Centroid(t), Bursts: Spectrum.Onsets(t))).ToList();
+
+        Assert.Equal(CreatureSounds.Takes, measured.Count);
+        for (int a = 0; a < measured.Count; a++)
+        {
+            for (int b = a + 1; b < measured.Count; b++)
+            {
+                var (x, y) = (measured[a], measured[b]);
+                bool apart = MathF.Abs(x.Length - y.Length) > 0.15f || MathF.Abs(x.Centre - y.Centre) > 0.15f * MathF.Max(x.Centre, y.Centre) || x.Bursts != y.Bursts;
+                Assert.True(apart, $"{x} and {y} are alike.");
+            }
+        }
+    }
+
+    [Fact]
+    public void The_creatures_screams_sit_above_its_idle_noises()
+    {
+        float idle = Library.CreatureIdles.Max(c => Spectrum.Centroid(c));
+        float scream = Library.CreatureAttacks.Min(c => Spectrum.Centroid(c));
+
+        Assert.True(scream > 600f, $"A scream's energy sits as low as {scream} Hz.");
+        Assert.True(Library.CreatureIdles.Count(c => Spectrum.Centroid(c) < scream) >= 4, $"The idle noises reach up to {idle} Hz.");
+    }
 }

@@ -17,6 +17,11 @@ public sealed class SoundLibraryTests
             {
                 for (int take = 0; take < FootstepSounds.Takes; take++) lengths.Add(FootstepSounds.Name(surface, take), 0.3f, 1.1f);
             }
+            for (int take = 0; take < CreatureSounds.Takes; take++)
+            {
+                lengths.Add(CreatureSounds.IdleName(take), 1.4f, 3.5f);
+                lengths.Add(CreatureSounds.AttackName(take), 0.9f, 2.6f);
+            }
             return lengths;
         }
     }
@@ -178,7 +183,7 @@ public sealed class SoundLibraryTests
             library.HallClock, library.HallDraught, library.KitchenHum, library.CellarDrip, library.CellarPipes,
             .. library.UpperCreaks, library.RainOnWindows,
             library.TvStatic, library.TvHallway, library.TvFace, library.Radio, library.MusicBox, library.Phone,
-            library.SplashIntro, library.WolfHowlNear,
+            library.SplashIntro, library.WolfHowlNear, .. library.CreatureIdles, .. library.CreatureAttacks,
         ];
 
         Assert.Equal(SoundLibrary.Names, byProperty.Select(c => c.Name));

@@ -62,6 +62,7 @@ public sealed class SoundLibrary
         ("phone", HouseholdSounds.Phone, SoundCategory.Door),
         ("splashIntro", SplashSounds.Intro, SoundCategory.Interface),
         ("wolfHowlNear", VoiceSounds.WolfHowlNear, SoundCategory.Creature),
+        .. CreatureRecipes(),
     ];
 
     // The recipes list the emitter service's clips first.
@@ -71,6 +72,8 @@ public sealed class SoundLibrary
     private readonly Dictionary<FootstepSurface, AudioClip[]> footsteps = [];
     private AudioClip[]? flickers;
     private AudioClip[]? creaks;
+    private AudioClip[]? creatureIdles;
+    private AudioClip[]? creatureAttacks;
     private readonly Lock gate = new();
 
     /// <summary>The library of the running game, so that every level load reuses the same clips.</summary>
@@ -140,6 +143,14 @@ public sealed class SoundLibrary
     public IReadOnlyList<AudioClip> UpperCreaks =>
         creaks ??= Enumerable.Range(0, AmbienceSounds.CreakVariations).Select(i => Get($"upperCreaks{i}")).ToArray();
 
+    /// <summary>The creature's idle noises, one picked whenever the last has ended.</summary>
+    public IReadOnlyList<AudioClip> CreatureIdles =>
+        creatureIdles ??= MakeAll(Enumerable.Range(0, CreatureSounds.Takes).Select(CreatureSounds.IdleName).ToArray());
+
+    /// <summary>The creature's screeches, one picked for each attack on a held player.</summary>
+    public IReadOnlyList<AudioClip> CreatureAttacks =>
+        creatureAttacks ??= MakeAll(Enumerable.Range(0, CreatureSounds.Takes).Select(CreatureSounds.AttackName).ToArray());
+
     /// <summary>The steps on wooden floors, to be picked from at random while walking.</summary>
     public IReadOnlyList<AudioClip> Footsteps => FootstepsOn(FootstepSurface.Wood);
 
@@ -208,6 +219,10 @@ public sealed class SoundLibrary
         from surface in Enum.GetValues<FootstepSurface>()
         from take in Enumerable.Range(0, FootstepSounds.Takes)
         select (FootstepSounds.Name(surface, take), (Func<float[]>)(() => FootstepSounds.Step(surface, take)), SoundCategory.Footstep);
+
+    private static IEnumerable<(string, Func<float[]>, SoundCategory)> CreatureRecipes() =>
+        Enumerable.Range(0, CreatureSounds.Takes).Select(take => (CreatureSounds.IdleName(take), (Func<float[]>)(() => CreatureSounds.Idle(take)), SoundCategory.Creature))
+            .Concat(Enumerable.Range(0, CreatureSounds.Takes).Select(take => (CreatureSounds.AttackName(take), (Func<float[]>)(() => CreatureSounds.Attack(take)), SoundCategory.Creature)));
 
     private static AudioClip Make((string Name, Func<float[]> Make, SoundCategory Category) recipe)
     {
