@@ -2,6 +2,7 @@ using System.Numerics;
 using Gloomhouse.Game.Content.Generators.Sounds;
 using Gloomhouse.Game.Content.House;
 using Gloomhouse.Game.Tests.Threats;
+using Gloomhouse.Game.Threats;
 using Gloomhouse.Platform.Audio;
 using Gloomhouse.Platform.Input;
 using static Gloomhouse.Game.Content.House.Storey;
@@ -31,6 +32,8 @@ public sealed class FloorStepTests
     public void Walking_on_a_floor_plays_that_floors_takes(string room, Vector3 spot, float yaw, FootstepSurface surface)
     {
         var level = new ScareLevel();
+        // The steps are heard alone: the creature would seize a player walking in its cellar.
+        level.Scene.FindObjectOfType<EnemyController>()!.GameObject.SetActive(false);
         level.StandAt(spot, yaw);
         level.Sim.Input.SetKey(Key.W, true);
         level.Sim.Seconds(3f);

@@ -3,6 +3,7 @@ using Gloomhouse.Game.Content.Character;
 using Gloomhouse.Game.Content.House;
 using Gloomhouse.Game.Interaction;
 using Gloomhouse.Game.Player;
+using Gloomhouse.Game.Threats;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Input;
 using Gloomhouse.Platform.Physics;
@@ -22,6 +23,8 @@ public sealed class LevelWalkTests
     {
         sim = LevelSimulation.Start();
         player = sim.Scene.FindWithTag(GameTags.Player)!;
+        // The walks are about the floors; the creature would seize a walker who opens its cellar.
+        sim.Scene.FindObjectOfType<EnemyController>()!.GameObject.SetActive(false);
     }
 
     private Vector3 Soles => player.Transform.Position - new Vector3(0f, PlayerContent.Height / 2f, 0f);
