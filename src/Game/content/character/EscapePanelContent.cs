@@ -9,7 +9,7 @@ namespace Gloomhouse.Game.Content.Character;
 
 /// <summary>
 /// The panel shown while the creature holds the player: a flash over the whole screen that each attack lights and
-/// lets fade, as its first child, and under it the big escape button, which Space also presses. It frees the mouse
+/// lets fade, as its first child, and under it the big escape button, which its action's keys (Space or E) also press. It frees the mouse
 /// while it is shown, so that the button can be clicked.
 /// </summary>
 public static class EscapePanelContent
@@ -29,7 +29,7 @@ public static class EscapePanelContent
         flash.RaycastTarget = false;
         var label = hud.Scene.Runtime.Localization.Translate("BreakFree");
         var button = UiFactory.Button(root.Transform, "EscapeButton", label, null, Key.Space, ButtonSize, ButtonFontSize)
-            .Anchored(new Vector2(0.5f, 0.2f), Vector2.Zero);
+            .Bound(GameActions.EscapeTap).Anchored(new Vector2(0.5f, 0.2f), Vector2.Zero);
         player.MouseCapture.FreeMouseWhileShown(root);
         root.SetActive(false);
         return new EscapePanel(root, flash, button);

@@ -14,8 +14,8 @@ namespace Gloomhouse.Game.Content.Creature;
 /// <summary>
 /// Puts the creature into the house. It lives in the cellar, behind the cellar door at the foot of the cellar stairs:
 /// while that door is shut it can only pace the cellar below wherever the player is, so it is first met when the
-/// player unlocks the door to fetch the gun from the workbench, well into the level. It chases at a brisk walk, a
-/// little slower than the player can run, and two shots of the gun kill it.
+/// player unlocks the door with the fourth key, well into the level and with the gun found by then. It chases at a
+/// brisk walk, well below the player's running speed, and two shots of the gun kill it.
 /// </summary>
 public static class CreatureContent
 {
