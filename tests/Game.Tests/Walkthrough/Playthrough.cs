@@ -4,6 +4,7 @@ using Gloomhouse.Game.Content.Items;
 using Gloomhouse.Game.Flow;
 using Gloomhouse.Game.Interaction;
 using Gloomhouse.Game.Inventory;
+using Gloomhouse.Game.Threats;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Input;
 using Gloomhouse.Platform.Navigation;
@@ -116,6 +117,23 @@ public sealed class Playthrough
         opened.Add((shut.Name, Driver.Input.Frames));
         Tick();
         done.Add($"opened the {shut} from the {from}");
+        BreakFree();
+    }
+
+    /// <summary>Taps the escape key until the creature lets go, if it has seized the player behind the door just opened.</summary>
+    private void BreakFree()
+    {
+        var creature = sim.Scene.FindObjectOfType<EnemyController>();
+        if (creature is null || !creature.Holds) return;
+        for (int tap = 0; tap < EnemyController.TapsToEscape && creature.Holds; tap++)
+        {
+            Driver.Input.Tap(Key.Space);
+            Driver.Input.Seconds(0.1f);
+        }
+        Require(!creature.Holds, "break free of the creature");
+        // Long enough for the pull back to end and the creature to walk off home.
+        Driver.Input.Seconds(3f);
+        done.Add("broke free of the creature");
     }
 
     /// <summary>Examines the chalice and puts it back, so that the hidden box slides out, and reads the code on its slip.</summary>

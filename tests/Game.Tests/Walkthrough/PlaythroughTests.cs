@@ -21,6 +21,8 @@ public sealed class PlaythroughTests
         var locks = run.Facts!.Passages.Select(p => p.Lock?.Name).OfType<string>().Distinct();
         Assert.Equal(locks.Order(), run.Opened.Select(o => o.Lock).Order());
         Assert.Equal("Exit", HouseFacts.RoomAt(sim.Scene, run.Driver.Soles));
+        // The creature waits behind the cellar door and seizes whoever opens it.
+        Assert.Contains("broke free of the creature", run.Done);
         Assert.True(run.LeastClock > 0f && !GameManager.Instance.gameFinished, $"The clock ran out ({run.LeastClock}).");
     }
 }

@@ -19,10 +19,11 @@ namespace Gloomhouse.Game.Content.Creature;
 /// </summary>
 public static class CreatureContent
 {
-    public static readonly Vector3 Home = new(6.8f, Basement, 2.2f);
+    /// <summary>By the shelves in the cellar's north-west corner, out of the way from its door to the workbench.</summary>
+    public static readonly Vector3 Home = new(5.95f, Basement, 4.3f);
 
     /// <summary>It faces the cellar door.</summary>
-    public const float HomeYaw = 20f;
+    public const float HomeYaw = 90f;
 
     public const float Health = 40f;
     public const float Speed = 2.4f;
