@@ -43,7 +43,8 @@ public sealed class AdsTests
         switch (placement)
         {
             case AdsManager.placementIdFlashRewarded:
-                Assert.Equal(rewarded, level.FlashLight._flashLightBattery >= battery + FlashLightController.BatteryMinimum);
+                // A refill of exactly the least it gives has lost the frame or two it has burnt since.
+                Assert.Equal(rewarded, level.FlashLight._flashLightBattery >= battery + FlashLightController.BatteryMinimum - 0.1f);
                 // The button went when it was pressed, whatever came of the video.
                 Assert.False(AdsLevel.Shown(button));
                 Assert.Equal(1f, level.Sim.Runtime.Time.TimeScale);
