@@ -4,7 +4,8 @@ namespace Gloomhouse.Bench.Demo;
 
 /// <summary>
 /// The desktop game with the renderer's demo room beside the game's own scenes, opening on the room: the scene the
-/// render benchmark draws and the desktop smoke test plays, kept out of the game itself.
+/// render benchmark draws and the desktop smoke test plays, kept out of the game itself; and the level with its creature
+/// waiting in the hall, for the run in the window that meets it.
 /// </summary>
 public static class Program
 {
@@ -12,5 +13,6 @@ public static class Program
     {
         GameSetup.Configure(runtime);
         DemoScene.Register(runtime.Scenes);
+        CreatureHall.Register(runtime.Scenes);
     }, DemoScene.Name);
 }

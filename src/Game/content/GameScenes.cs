@@ -1,3 +1,4 @@
+using Gloomhouse.Game.Content.Creature;
 using Gloomhouse.Game.Content.Menu;
 using Gloomhouse.Game.Content.Splash;
 using Gloomhouse.Platform.Core;
@@ -12,6 +13,7 @@ public static class GameScenes
         scenes.Register(SplashScene.Name, SplashScene.Build);
         scenes.Register(MenuScene.Name, MenuScene.Build);
         scenes.RegisterInPieces(LevelScene.Name, LevelScene.Pieces);
+        scenes.Register(CreatureScene.Name, CreatureScene.Build);
         scenes.RegisterInPieces(ExitScene.Name, ExitScene.Pieces);
     }
 }

@@ -1,3 +1,4 @@
+using Gloomhouse.Game.Player;
 using Gloomhouse.Game.Threats;
 using Gloomhouse.Platform.Animation;
 
@@ -10,8 +11,8 @@ namespace Gloomhouse.Game.Content.Creature;
 /// </summary>
 internal static class CreatureAnimator
 {
-    public const string Battle = "battle";
-    public const string Moving = "moving";
+    public const string Battle = THC1_ctrl.Battle;
+    public const string Moving = THC1_ctrl.Moving;
     public const int Stances = 4;
     public const int Walking = 1, Running = 2, Creeping = 3;
 
@@ -40,7 +41,8 @@ internal static class CreatureAnimator
         for (int code = CreatureActions.First; code <= CreatureActions.Last; code++)
         {
             var action = machine.AddState(ActionState(code), CreatureActions.For(code));
-            var into = machine.AddAnyStateTransition(action, Fade).IfEqual(Moving, code);
+            // Straight in: an action is a one-frame pulse of "moving", and a machine busy fading would miss the next one.
+            var into = machine.AddAnyStateTransition(action).IfEqual(Moving, code);
             into.CanTransitionToSelf = false;
             BackToStance(action, stances);
         }
