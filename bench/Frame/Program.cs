@@ -4,9 +4,10 @@ namespace Gloomhouse.Bench.Frame;
 
 /// <summary>
 /// The headless cost of one frame of the level, logic and physics through the real frame loop, against the house
-/// alone and an empty scene timed in the same run; then the bytes each allocates per frame once settled, where
-/// the goal is none. The settling frames also let the runtime finish compiling the hot code for good, whose first
-/// versions allocate what the final ones do not.
+/// alone and an empty scene timed in the same run, and the level without its creature against the creature chasing
+/// through open doors; then the bytes each allocates per frame once settled, where the goal is none. The settling
+/// frames also let the runtime finish compiling the hot code for good, whose first versions allocate what the final
+/// ones do not.
 /// </summary>
 public static class Program
 {
@@ -19,7 +20,7 @@ public static class Program
     public static int Main()
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        var stages = new[] { Stage.HouseAlone(), Stage.Level(), Stage.Empty() };
+        var stages = new[] { Stage.HouseAlone(), Stage.Level(), Stage.LevelWithoutCreature(), Stage.CreatureChasing(), Stage.Empty() };
         Console.WriteLine($"Frame benchmark: fixed frames of 0.02 s (one physics step each), {SettleFrames} frames to settle, medians over {Rounds} alternating rounds of {FramesPerRound}.");
         Console.WriteLine();
         foreach (var stage in stages)
@@ -37,6 +38,7 @@ public static class Program
             Console.WriteLine($"  {stages[i].Title,-16} {medians[i] * 1000.0,9:0.0} us a frame   {ratio}");
         }
         Console.WriteLine($"  the level costs {medians[1] / medians[0]:0.00} x the house alone, {medians[1] / FrameBudget:0.0%} of a frame at 60 fps.");
+        Console.WriteLine($"  the creature chasing costs {medians[3] / medians[2]:0.00} x the level without it (goal: under 1.2).");
 
         Console.WriteLine();
         foreach (var stage in stages)

@@ -1,5 +1,8 @@
 using Gloomhouse.Game.Content;
+using Gloomhouse.Game.Interaction;
+using Gloomhouse.Game.Threats;
 using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Physics;
 
 namespace Gloomhouse.Bench.Frame;
 
@@ -22,6 +25,31 @@ internal sealed class Stage
     {
         GameSetup.Configure(sim.Runtime);
         sim.Load(LevelScene.Name);
+    });
+
+    /// <summary>The level with its creature switched off, to tell what the creature costs.</summary>
+    public static Stage LevelWithoutCreature() => Make("no creature", sim =>
+    {
+        GameSetup.Configure(sim.Runtime);
+        sim.Load(LevelScene.Name);
+        sim.Scene.FindObjectOfType<EnemyController>()!.GameObject.SetActive(false);
+    });
+
+    /// <summary>
+    /// The level with every door open and the creature chasing the player through the house without ever catching
+    /// them: a path planned across the house each time the player is set down somewhere else.
+    /// </summary>
+    public static Stage CreatureChasing() => Make("creature chasing", sim =>
+    {
+        GameSetup.Configure(sim.Runtime);
+        sim.Load(LevelScene.Name);
+        sim.Frame();
+        foreach (var door in sim.Scene.FindObjectsOfType<DoorController>()) door.TriggerDoor();
+        new GameObject("Keep away", sim.Scene).AddComponent<KeepAway>(k =>
+        {
+            k.creature = sim.Scene.FindObjectOfType<EnemyController>()!;
+            k.player = sim.Scene.FindWithTag(Game.GameTags.Player)!.GetComponent<Rigidbody>()!;
+        });
     });
 
     /// <summary>A scene of nothing but the house, to tell its share from the rest of the level's.</summary>
