@@ -58,6 +58,17 @@ internal sealed class FrameRenderer
 
     public StaticBatches Statics => statics;
 
+    /// <summary>Hears what the world is drawn with, for the benchmark's replay; null in the game.</summary>
+    public IDrawRecorder? Recorder
+    {
+        get => world.Recorder;
+        set
+        {
+            world.Recorder = value;
+            if (lighting is not null) lighting.Recorder = value;
+        }
+    }
+
     /// <summary>Whether cameras draw only the cells they see through open portals; off draws every cell in view.</summary>
     public bool Portals { get; set; } = true;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Rendering;
 using Raylib_cs;
@@ -19,11 +20,17 @@ internal sealed class LightingShader
     private Vector3 lastEmission = new(float.NaN);
     private Vector2 lastUvScale = new(float.NaN);
     private float lastLit = float.NaN;
+    private readonly Dictionary<int, string> names = new();
 
     private LightingShader(RlShader shader)
     {
         Shader = shader;
-        int Loc(string name) => Raylib.GetShaderLocation(shader, name);
+        int Loc(string name)
+        {
+            int location = Raylib.GetShaderLocation(shader, name);
+            if (location >= 0) names[location] = name;
+            return location;
+        }
         viewPos = Loc("viewPos");
         ambient = Loc("ambient");
         fogColor = Loc("fogColor");
@@ -52,6 +59,9 @@ internal sealed class LightingShader
 
     public RlShader Shader { get; }
 
+    /// <summary>Hears every uniform set, for the benchmark's replay; null in the game.</summary>
+    public IDrawRecorder? Recorder { get; set; }
+
     /// <summary>Compiles the program for the GL the window got, or returns null (with one error line) when it will not compile.</summary>
     public static LightingShader? Load(ILog log)
     {
@@ -75,26 +85,26 @@ internal sealed class LightingShader
         Set(fogColor, Rgb(s?.FogColor ?? Defaults.FogColor));
         float start = s?.FogStart ?? Defaults.FogStart;
         float end = s?.FogEnd ?? Defaults.FogEnd;
-        Raylib.SetShaderValue(Shader, fogRange, new Vector2(start, 1f / (end - start)), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(Shader, brightness, s?.Brightness ?? Defaults.Brightness, ShaderUniformDataType.Float);
+        Value(fogRange, new Vector2(start, 1f / (end - start)), ShaderUniformDataType.Vec2);
+        Value(brightness, s?.Brightness ?? Defaults.Brightness, ShaderUniformDataType.Float);
 
-        Raylib.SetShaderValue(Shader, spotCount, lights.SpotCount, ShaderUniformDataType.Int);
+        Value(spotCount, lights.SpotCount, ShaderUniformDataType.Int);
         if (lights.SpotCount > 0)
         {
             SetArray(spotPosition, lights.SpotPositions, lights.SpotCount);
             SetArray(spotDirection, lights.SpotDirections, lights.SpotCount);
             SetArray(spotColor, lights.SpotColors, lights.SpotCount);
             SetArray(spotCone, lights.SpotCones, lights.SpotCount);
-            Raylib.SetShaderValueV<float>(Shader, spotRange, lights.SpotRanges.AsSpan(0, lights.SpotCount), ShaderUniformDataType.Float, lights.SpotCount);
+            Values<float>(spotRange, lights.SpotRanges.AsSpan(0, lights.SpotCount), ShaderUniformDataType.Float, lights.SpotCount);
         }
-        Raylib.SetShaderValue(Shader, pointCount, lights.PointCount, ShaderUniformDataType.Int);
+        Value(pointCount, lights.PointCount, ShaderUniformDataType.Int);
         if (lights.PointCount > 0)
         {
             SetArray(pointPosition, lights.PointPositions, lights.PointCount);
             SetArray(pointColor, lights.PointColors, lights.PointCount);
-            Raylib.SetShaderValueV<float>(Shader, pointRange, lights.PointRanges.AsSpan(0, lights.PointCount), ShaderUniformDataType.Float, lights.PointCount);
+            Values<float>(pointRange, lights.PointRanges.AsSpan(0, lights.PointCount), ShaderUniformDataType.Float, lights.PointCount);
         }
-        Raylib.SetShaderValue(Shader, directionalCount, lights.DirectionalCount, ShaderUniformDataType.Int);
+        Value(directionalCount, lights.DirectionalCount, ShaderUniformDataType.Int);
         if (lights.DirectionalCount > 0)
         {
             SetArray(directionalDirection, lights.DirectionalDirections, lights.DirectionalCount);
@@ -114,7 +124,7 @@ internal sealed class LightingShader
         var scale = material.TextureScale;
         if (scale != lastUvScale)
         {
-            Raylib.SetShaderValue(Shader, uvScale, scale, ShaderUniformDataType.Vec2);
+            Value(uvScale, scale, ShaderUniformDataType.Vec2);
             lastUvScale = scale;
         }
         SetLit(isLit);
@@ -125,10 +135,10 @@ internal sealed class LightingShader
     {
         Raylib.SetShaderValueMatrix(Shader, matModel, Matrix4x4.Identity);
         Raylib.SetShaderValueMatrix(Shader, matNormal, Matrix4x4.Identity);
-        Raylib.SetShaderValue(Shader, colDiffuse, Vector4.One, ShaderUniformDataType.Vec4);
+        Value(colDiffuse, Vector4.One, ShaderUniformDataType.Vec4);
         Set(emission, Vector3.Zero);
         lastEmission = Vector3.Zero;
-        Raylib.SetShaderValue(Shader, uvScale, Vector2.One, ShaderUniformDataType.Vec2);
+        Value(uvScale, Vector2.One, ShaderUniformDataType.Vec2);
         lastUvScale = Vector2.One;
         SetLit(true);
     }
@@ -137,7 +147,7 @@ internal sealed class LightingShader
     {
         float value = isLit ? 1f : 0f;
         if (value == lastLit) return;
-        Raylib.SetShaderValue(Shader, lit, value, ShaderUniformDataType.Float);
+        Value(lit, value, ShaderUniformDataType.Float);
         lastLit = value;
     }
 
@@ -153,10 +163,24 @@ internal sealed class LightingShader
 
     private static readonly RenderSettings Defaults = new();
 
-    private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+    private void Set(int location, Vector3 value) => Value(location, value, ShaderUniformDataType.Vec3);
 
     private void SetArray(int location, Vector3[] values, int count) =>
-        Raylib.SetShaderValueV<Vector3>(Shader, location, values.AsSpan(0, count), ShaderUniformDataType.Vec3, count);
+        Values<Vector3>(location, values.AsSpan(0, count), ShaderUniformDataType.Vec3, count);
+
+    private void Value<T>(int location, T value, ShaderUniformDataType type) where T : unmanaged
+    {
+        Raylib.SetShaderValue(Shader, location, value, type);
+        if (Recorder is not null && names.TryGetValue(location, out var name))
+            Recorder.Uniform(name, type, MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in value)), 1);
+    }
+
+    private void Values<T>(int location, Span<T> values, ShaderUniformDataType type, int count) where T : unmanaged
+    {
+        Raylib.SetShaderValueV(Shader, location, values, type, count);
+        if (Recorder is not null && names.TryGetValue(location, out var name))
+            Recorder.Uniform(name, type, MemoryMarshal.AsBytes((ReadOnlySpan<T>)values), count);
+    }
 
     private static Vector3 Rgb(Platform.Rendering.Color c) => new(c.R, c.G, c.B);
 

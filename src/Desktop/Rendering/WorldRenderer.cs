@@ -42,6 +42,9 @@ internal sealed class WorldRenderer
     /// <summary>The draws made by the last camera, for the benchmark.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Hears the views and draws, for the benchmark's replay; null in the game.</summary>
+    public IDrawRecorder? Recorder { get; set; }
+
     /// <param name="portals">False draws every cell in view, as if there were no walls, for measuring what portals save.</param>
     public void Draw(Camera camera, SceneCollection scene, StaticBatches statics, OcclusionMap map, bool portals, int width, int height)
     {
@@ -58,7 +61,9 @@ internal sealed class WorldRenderer
         lighting?.SetView(view.Eye, scene.Settings, lights);
 
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
-        Raylib.BeginMode3D(ToRaylib(camera));
+        var eye = ToRaylib(camera);
+        Recorder?.BeginView(eye, camera.NearClipPlane, camera.FarClipPlane, camera.ClearFlags, ColorConvert.ToRaylib(camera.BackgroundColor));
+        Raylib.BeginMode3D(eye);
 
         SortStatic(camera, statics, map, view);
         foreach (var batch in nearFirst) DrawMesh(batch.Mesh, batch.Material, RaylibFrame.WorldGeometry);
@@ -66,14 +71,17 @@ internal sealed class WorldRenderer
         foreach (var (r, world) in solid) DrawMesh(r.Mesh!, r.Material!, RaylibFrame.Model(world));
 
         Rlgl.DisableDepthMask();
+        Recorder?.DepthWrites(false);
         foreach (var batch in seeThroughBatches) DrawMesh(batch.Mesh, batch.Material, RaylibFrame.WorldGeometry);
         foreach (var (_, r, world) in seeThrough) DrawMesh(r.Mesh!, r.Material!, RaylibFrame.Model(world));
         DrawWorldTexts(camera, scene.WorldTexts, view);
         // Text goes through raylib's batch, which must draw while depth writes and culling are still off.
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+        Recorder?.DepthWrites(true);
 
         Raylib.EndMode3D();
+        Recorder?.EndView();
     }
 
     private static void Clear(Camera camera)
@@ -164,9 +172,10 @@ internal sealed class WorldRenderer
     private unsafe void DrawMesh(GameMesh mesh, GameMaterial surface, Matrix4x4 model)
     {
         if (!meshes.TryGet(mesh, out var gpu)) return;
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = surface.Texture is null ? GpuTextures.White : textures.Get(surface.Texture);
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRaylib(surface.Color);
+        var albedo = material.Maps[(int)MaterialMapIndex.Albedo].Texture = surface.Texture is null ? GpuTextures.White : textures.Get(surface.Texture);
+        var color = material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRaylib(surface.Color);
         lighting?.SetSurface(surface);
+        Recorder?.Draw(gpu, albedo, color, model);
         Raylib.DrawMesh(gpu, material, model);
         DrawCalls++;
     }

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Gloomhouse.Desktop.Rendering;
+using Gloomhouse.Platform.Rendering;
+using Raylib_cs;
+
+namespace Gloomhouse.Bench.Play;
+
+/// <summary>
+/// The world drawn in a run of frames, as the renderer sent it: views, uniforms by name, meshes with their texture,
+/// colour and model matrix. Its lists are kept and refilled, so recording allocates only while they first grow.
+/// </summary>
+internal sealed class DrawRecording : IDrawRecorder
+{
+    private readonly List<DrawOp> ops = new();
+    private readonly List<int> frameStarts = new();
+    private readonly List<byte> bytes = new();
+    private readonly Dictionary<string, int> nameIndex = new();
+    private readonly Dictionary<uint, int> meshIndex = new();
+    private readonly Dictionary<uint, int> textureIndex = new();
+
+    public List<string> Names { get; } = new();
+    public List<Raylib_cs.Mesh> Meshes { get; } = new();
+    public List<Texture2D> Textures { get; } = new();
+
+    public int FrameCount => frameStarts.Count;
+
+    /// <summary>The draws of the frames recorded, which the replay must match.</summary>
+    public int Draws { get; private set; }
+
+    public void Clear()
+    {
+        ops.Clear();
+        frameStarts.Clear();
+        bytes.Clear();
+        Draws = 0;
+    }
+
+    public void BeginFrame() => frameStarts.Add(ops.Count);
+
+    public ReadOnlySpan<DrawOp> Frame(int index)
+    {
+        int start = frameStarts[index];
+        int end = index + 1 < frameStarts.Count ? frameStarts[index + 1] : ops.Count;
+        return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(ops).Slice(start, end - start);
+    }
+
+    public ReadOnlySpan<byte> Bytes(int offset, int length) =>
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(bytes).Slice(offset, length);
+
+    public void BeginView(Camera3D camera, float near, float far, CameraClearFlags clear, Raylib_cs.Color background)
+    {
+        var m = new Matrix4x4(
+            camera.Position.X, camera.Position.Y, camera.Position.Z, camera.Target.X,
+            camera.Target.Y, camera.Target.Z, camera.Up.X, camera.Up.Y,
+            camera.Up.Z, camera.FovY, 0f, 0f,
+            0f, 0f, 0f, 0f);
+        ops.Add(new DrawOp
+        {
+            Kind = DrawOpKind.View, A = BitConverter.SingleToInt32Bits(near), B = BitConverter.SingleToInt32Bits(far),
+            C = (int)clear, D = Pack(background), M = m,
+        });
+    }
+
+    public void Uniform(string name, ShaderUniformDataType type, ReadOnlySpan<byte> value, int count)
+    {
+        if (!nameIndex.TryGetValue(name, out int index))
+        {
+            index = Names.Count;
+            Names.Add(name);
+            nameIndex[name] = index;
+        }
+        int offset = bytes.Count;
+        System.Runtime.InteropServices.CollectionsMarshal.SetCount(bytes, offset + value.Length);
+        value.CopyTo(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(bytes)[offset..]);
+        ops.Add(new DrawOp { Kind = DrawOpKind.Uniform, A = index, B = (int)type, C = offset, D = value.Length, E = count });
+    }
+
+    public void Draw(Raylib_cs.Mesh mesh, Texture2D texture, Raylib_cs.Color color, Matrix4x4 model)
+    {
+        if (!meshIndex.TryGetValue(mesh.VaoId, out int m))
+        {
+            m = Meshes.Count;
+            Meshes.Add(mesh);
+            meshIndex[mesh.VaoId] = m;
+        }
+        else Meshes[m] = mesh;
+        if (!textureIndex.TryGetValue(texture.Id, out int t))
+        {
+            t = Textures.Count;
+            Textures.Add(texture);
+            textureIndex[texture.Id] = t;
+        }
+        ops.Add(new DrawOp { Kind = DrawOpKind.Draw, A = m, B = t, C = Pack(color), M = model });
+        Draws++;
+    }
+
+    public void DepthWrites(bool on) => ops.Add(new DrawOp { Kind = DrawOpKind.DepthWrites, A = on ? 1 : 0 });
+
+    public void EndView() => ops.Add(new DrawOp { Kind = DrawOpKind.EndView });
+
+    public static int Pack(Raylib_cs.Color c) => c.R | c.G << 8 | c.B << 16 | c.A << 24;
+
+    public static Raylib_cs.Color Unpack(int v) => new((byte)v, (byte)(v >> 8), (byte)(v >> 16), (byte)(v >> 24));
+}

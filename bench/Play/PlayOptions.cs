@@ -1,0 +1,35 @@
+using System.Globalization;
+
+namespace Gloomhouse.Bench.Play;
+
+/// <summary>What the play benchmark was asked for on its command line: how long to walk and the window's size.</summary>
+internal sealed record PlayOptions(double Seconds, int Width, int Height)
+{
+    public const string Usage = "usage: Gloomhouse.Bench.Play [--seconds 1-600] [--size WIDTHxHEIGHT]";
+
+    public static bool TryParse(string[] args, out PlayOptions options, out string problem)
+    {
+        options = new PlayOptions(60, 1280, 720);
+        problem = "";
+        for (int i = 0; i < args.Length; i++)
+        {
+            string? value = i + 1 < args.Length ? args[i + 1] : null;
+            switch (args[i])
+            {
+                case "--seconds" when double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) && s is >= 1 and <= 600:
+                    options = options with { Seconds = s };
+                    i++;
+                    break;
+                case "--size" when value?.Split('x') is [var w, var h] && int.TryParse(w, out int width) && int.TryParse(h, out int height)
+                                   && width is >= 320 and <= 7680 && height is >= 240 and <= 4320:
+                    options = options with { Width = width, Height = height };
+                    i++;
+                    break;
+                default:
+                    problem = $"The play benchmark does not take \"{args[i]}\"{(value is null ? "" : $" {value}")} here.";
+                    return false;
+            }
+        }
+        return true;
+    }
+}
