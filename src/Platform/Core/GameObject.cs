@@ -13,6 +13,7 @@ public sealed class GameObject : IAlive
     private string tag = Untagged;
     private int layer;
     private bool activeSelf = true;
+    private bool? activeInHierarchy;
 
     /// <summary>Makes an object at the top of <paramref name="scene"/>, or under <paramref name="parent"/> with an identity local pose.</summary>
     public GameObject(string name, Scene scene, Transform? parent = null)
@@ -65,9 +66,8 @@ public sealed class GameObject : IAlive
     {
         get
         {
-            for (var t = Transform; t is not null; t = t.Parent)
-                if (!t.GameObject.activeSelf) return false;
-            return true;
+            // Kept until this object or one above it is switched or moved to another parent, so asking is cheap.
+            return activeInHierarchy ??= activeSelf && (Transform.Parent is not { } parent || parent.GameObject.ActiveInHierarchy);
         }
     }
 
@@ -79,6 +79,7 @@ public sealed class GameObject : IAlive
         if (activeSelf == value) return;
         bool wasActive = ActiveInHierarchy;
         activeSelf = value;
+        HierarchyChanged();
         if (IsAlive && wasActive != ActiveInHierarchy) Scene.OnActivationChanged(this, !wasActive);
     }
 
@@ -161,6 +162,14 @@ public sealed class GameObject : IAlive
             if (found is not null) return found;
         }
         return null;
+    }
+
+    /// <summary>Forgets whether this object and those below it are active in the hierarchy, which may have changed.</summary>
+    internal void HierarchyChanged()
+    {
+        activeInHierarchy = null;
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.HierarchyChanged();
     }
 
     internal void RemoveComponent(Component component) => components.Remove(component);

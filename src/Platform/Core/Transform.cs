@@ -12,12 +12,24 @@ public class Transform : Component
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+    private int version;
+    private int matrixVersion = -1, positionVersion = -1, rotationVersion = -1;
+    private Matrix4x4 worldMatrix;
+    private Vector3 worldPosition;
+    private Quaternion worldRotation;
 
     internal Transform()
     {
     }
 
     public Transform? Parent { get; private set; }
+
+    /// <summary>
+    /// Counts the changes that may have moved this transform in the world: of its own local pose, of its parent, or
+    /// of any transform above it. What follows a transform (colliders, merged geometry, the world pose kept here)
+    /// compares it with the count it saw last instead of reading the pose again.
+    /// </summary>
+    public int Version => version;
     public IReadOnlyList<Transform> Children => children;
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
@@ -35,19 +47,37 @@ public class Transform : Component
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = CheckFinite(value);
+        set
+        {
+            var v = CheckFinite(value);
+            if (v == localPosition) return;
+            localPosition = v;
+            Changed();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set => localRotation = Quaternion.Normalize(CheckFinite(value));
+        set
+        {
+            var q = Quaternion.Normalize(CheckFinite(value));
+            if (q == localRotation) return;
+            localRotation = q;
+            Changed();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = CheckFinite(value);
+        set
+        {
+            var v = CheckFinite(value);
+            if (v == localScale) return;
+            localScale = v;
+            Changed();
+        }
     }
 
     public Vector3 LocalEulerAngles
@@ -58,13 +88,31 @@ public class Transform : Component
 
     public Vector3 Position
     {
-        get => Parent is null ? localPosition : Parent.TransformPoint(localPosition);
+        get
+        {
+            if (Parent is null) return localPosition;
+            if (positionVersion != version)
+            {
+                worldPosition = Parent.TransformPoint(localPosition);
+                positionVersion = version;
+            }
+            return worldPosition;
+        }
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+        get
+        {
+            if (Parent is null) return localRotation;
+            if (rotationVersion != version)
+            {
+                worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
+                rotationVersion = version;
+            }
+            return worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -91,8 +139,11 @@ public class Transform : Component
     {
         get
         {
+            if (matrixVersion == version) return worldMatrix;
             var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-            return Parent is null ? local : local * Parent.LocalToWorldMatrix;
+            worldMatrix = Parent is null ? local : local * Parent.LocalToWorldMatrix;
+            matrixVersion = version;
+            return worldMatrix;
         }
     }
 
@@ -161,12 +212,14 @@ public class Transform : Component
         Parent = parent;
         if (parent is null) Scene.AddRoot(this);
         else parent.children.Add(this);
+        Moved();
 
         if (worldPositionStays)
         {
             Position = position;
             Rotation = rotation;
             localScale = parent is null ? scale : scale / SafeScale(parent.LossyScale);
+            Changed();
         }
 
         if (GameObject.IsAlive && wasActive != GameObject.ActiveInHierarchy) Scene.OnActivationChanged(GameObject, !wasActive);
@@ -213,6 +266,21 @@ public class Transform : Component
         if (Parent is null) Scene.RemoveRoot(this);
         else Parent.children.Remove(this);
         Parent = null;
+        Moved();
+    }
+
+    /// <summary>The world pose of this transform and of all below it may have changed.</summary>
+    private void Changed()
+    {
+        version++;
+        for (int i = 0; i < children.Count; i++) children[i].Changed();
+    }
+
+    /// <summary>The parent changed: the world pose may have, and whether the object is active in the hierarchy.</summary>
+    private void Moved()
+    {
+        Changed();
+        GameObject.HierarchyChanged();
     }
 
     private static Vector3 SafeScale(Vector3 s) => new(

@@ -154,7 +154,7 @@ internal sealed class BodyLink
     /// <summary>Takes a transform moved by code into the body before a step or a query.</summary>
     public void PullTransform()
     {
-        if (watch.Check(Owner.Transform) == TransformChange.None) return;
+        if (watch.IsCurrent(Owner.Transform) || watch.Check(Owner.Transform) == TransformChange.None) return;
         PushTransform();
     }
 

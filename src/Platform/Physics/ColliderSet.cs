@@ -21,6 +21,9 @@ internal sealed class ColliderSet
 
     public ColliderSet(ContactTracker contacts) => this.contacts = contacts;
 
+    /// <summary>How many times a placed collider's pose was read again because its transform may have moved, for tests.</summary>
+    public long PoseReads { get; private set; }
+
     /// <summary>The placed colliders, in an order that depends only on what the game did.</summary>
     public IReadOnlyList<Collider> Attached => attached;
 
@@ -84,6 +87,8 @@ internal sealed class ColliderSet
         {
             var c = attached[i];
             var a = c.Attachment;
+            if (a.Watch.IsCurrent(c.Transform) && c.GameObject.Layer == a.Layer) continue;
+            PoseReads++;
             var change = a.Watch.Check(c.Transform);
             if (change != TransformChange.None || c.GameObject.Layer != a.Layer) changed.Add((c, change));
         }

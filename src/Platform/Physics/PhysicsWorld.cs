@@ -148,6 +148,9 @@ public sealed class PhysicsWorld : ISubsystem
         }
     }
 
+    /// <summary>How many times a placed collider's pose was read again since the scene began, for tests.</summary>
+    internal long ColliderPoseReads => colliders.PoseReads;
+
     /// <summary>The Jitter world, or null while the scene has nothing physical.</summary>
     internal World? World => native?.World;
 

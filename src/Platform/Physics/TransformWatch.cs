@@ -4,18 +4,23 @@ using Gloomhouse.Platform.Core;
 namespace Gloomhouse.Platform.Physics;
 
 /// <summary>
-/// A snapshot of a transform and its parents, local pose by local pose. Transforms do not announce their moves, so the
-/// physics compares snapshots before each step and each query; reading stored fields is far cheaper than computing
-/// world poses for every collider of the house each time.
+/// A snapshot of a transform and its parents, local pose by local pose, and the transform's change count when it was
+/// taken. The physics asks before each step and each query; an unchanged count answers at once, so the snapshot is
+/// compared only for the few transforms that may have moved.
 /// </summary>
 internal sealed class TransformWatch
 {
     private Level[] levels = new Level[4];
     private int count;
+    private int seen = -1;
+
+    /// <summary>Whether nothing has changed the transform or its parents since the snapshot, without reading it.</summary>
+    public bool IsCurrent(Transform transform) => transform.Version == seen;
 
     /// <summary>Snapshots <paramref name="transform"/> and its parents up to, not including, <paramref name="stop"/>.</summary>
     public void Capture(Transform transform, Transform? stop)
     {
+        seen = transform.Version;
         count = 0;
         for (var t = transform; t is not null && t != stop; t = t.Parent)
         {
@@ -35,6 +40,8 @@ internal sealed class TransformWatch
             if (!level.Matches(t)) result = TransformChange.Moved;
             t = t.Parent!;
         }
+        // Moved above the snapshot's top, or moved and put back: nothing to follow until the next change.
+        if (result == TransformChange.None) seen = transform.Version;
         return result;
     }
 

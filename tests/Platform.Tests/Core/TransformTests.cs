@@ -63,6 +63,49 @@ public sealed class TransformTests
         Near(new Vector3(0, 0, 2), parent.InverseTransformPoint(child.Position));
     }
 
+    public static TheoryData<string> ChangesAbove => new() { "move", "turn", "scale", "reparent", "switch off" };
+
+    /// <summary>
+    /// The world pose and activity kept by a grandchild follow any change above it, and the change count moves for
+    /// the changed transform and those below it, never for a sibling's.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ChangesAbove))]
+    public void AWorldPoseKeptBelowFollowsEveryChangeAboveIt(string change)
+    {
+        var root = new GameObject("root", scene).Transform;
+        var other = new GameObject("other", scene).Transform;
+        other.Position = new Vector3(0f, 5f, 0f);
+        var child = new GameObject("child", scene, root).Transform;
+        child.LocalPosition = new Vector3(1f, 0f, 0f);
+        var leaf = new GameObject("leaf", scene, child).Transform;
+        leaf.LocalPosition = new Vector3(0f, 0f, 2f);
+        var sibling = new GameObject("sibling", scene, root).Transform;
+        // Read once, so that what follows is answered from what the transforms keep.
+        _ = (leaf.Position, leaf.Rotation, leaf.LocalToWorldMatrix, leaf.GameObject.ActiveInHierarchy);
+        int leafBefore = leaf.Version, siblingBefore = sibling.Version;
+
+        switch (change)
+        {
+            case "move": child.LocalPosition = new Vector3(4f, 0f, 0f); break;
+            case "turn": child.LocalRotation = Angles.Euler(0f, 90f, 0f); break;
+            case "scale": child.LocalScale = new Vector3(3f); break;
+            case "reparent": child.SetParent(other, worldPositionStays: false); break;
+            case "switch off": child.GameObject.SetActive(false); break;
+        }
+
+        // What the pose must be, worked out from the local poses alone.
+        var expected = Matrix4x4.Identity;
+        for (var t = leaf; t is not null; t = t.Parent)
+            expected *= Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+        Near(expected.Translation, leaf.Position);
+        Near(expected.Translation, leaf.LocalToWorldMatrix.Translation);
+        Near(Vector3.Transform(Vector3.UnitZ, expected) - expected.Translation, leaf.Forward * leaf.LossyScale.Z);
+        Assert.Equal(change != "switch off", leaf.GameObject.ActiveInHierarchy);
+        Assert.Equal(change == "switch off", leaf.Version == leafBefore);
+        Assert.Equal(siblingBefore, sibling.Version);
+    }
+
     [Fact]
     public void ReparentingKeepsTheWorldPoseOrTheLocalPoseAsAsked()
     {

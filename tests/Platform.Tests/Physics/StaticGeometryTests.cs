@@ -24,6 +24,33 @@ public sealed class StaticGeometryTests
     }
 
     [Fact]
+    public void OnlyAMovedStaticColliderIsReadAgainAndTheNextStepsRaySeesIt()
+    {
+        BoxCollider door = null!;
+        sim.Build(s =>
+        {
+            door = Shapes.StaticBox(s, "Door", new Vector3(0f, 0f, 5f), new Vector3(2f, 2f, 0.2f));
+            for (int i = 0; i < 50; i++) Shapes.StaticBox(s, $"Wall {i}", new Vector3(20f + i, 0f, 0f), Vector3.One);
+        });
+        sim.Frames(3);
+        long settled = Physics.ColliderPoseReads;
+
+        sim.Frames(5);
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 10f));
+        Assert.Equal(settled, Physics.ColliderPoseReads);
+
+        door.Transform.Position = new Vector3(3f, 0f, 5f);
+        sim.Frame();
+        Assert.Equal(settled + 1, Physics.ColliderPoseReads);
+        Assert.False(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 10f));
+        Assert.True(Physics.Raycast(new Vector3(3f, 0f, 0f), Vector3.UnitZ, out var hit, 10f));
+        Assert.Equal(4.9f, hit.Distance, 0.002f);
+
+        sim.Frames(5);
+        Assert.Equal(settled + 1, Physics.ColliderPoseReads);
+    }
+
+    [Fact]
     public void ACollideFollowsWhenItsParentIsTurned()
     {
         sim.Build(s =>
