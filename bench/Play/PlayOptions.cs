@@ -2,10 +2,13 @@ using System.Globalization;
 
 namespace Gloomhouse.Bench.Play;
 
-/// <summary>What the play benchmark was asked for on its command line: how long to walk and the window's size.</summary>
-internal sealed record PlayOptions(double Seconds, int Width, int Height)
+/// <summary>
+/// What the play benchmark was asked for on its command line: how long to walk, the window's size, and a folder for
+/// screenshots of the same moments of the walk, to compare the look before and after a change.
+/// </summary>
+internal sealed record PlayOptions(double Seconds, int Width, int Height, string? ShotFolder = null)
 {
-    public const string Usage = "usage: Gloomhouse.Bench.Play [--seconds 1-600] [--size WIDTHxHEIGHT]";
+    public const string Usage = "usage: Gloomhouse.Bench.Play [--seconds 1-600] [--size WIDTHxHEIGHT] [--shots FOLDER]";
 
     public static bool TryParse(string[] args, out PlayOptions options, out string problem)
     {
@@ -23,6 +26,10 @@ internal sealed record PlayOptions(double Seconds, int Width, int Height)
                 case "--size" when value?.Split('x') is [var w, var h] && int.TryParse(w, out int width) && int.TryParse(h, out int height)
                                    && width is >= 320 and <= 7680 && height is >= 240 and <= 4320:
                     options = options with { Width = width, Height = height };
+                    i++;
+                    break;
+                case "--shots" when !string.IsNullOrWhiteSpace(value):
+                    options = options with { ShotFolder = value };
                     i++;
                     break;
                 default:

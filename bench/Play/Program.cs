@@ -26,6 +26,7 @@ public static class Program
     private const float Delta = 1f / 60f;
     private const int RoundFrames = 60;
     private const int SettleRounds = 3;
+    private const int ShotEveryRounds = 5;
 
     public static int Main(string[] args)
     {
@@ -99,7 +100,10 @@ public static class Program
                 long t = Stopwatch.GetTimestamp();
                 recording.BeginFrame();
                 int recordedBefore = recording.Draws;
-                long drawing = Ours(runtime, renderer);
+                string? shot = options.ShotFolder is { } folder && steady && i == 0 && (round - SettleRounds) % ShotEveryRounds == 0
+                    ? Path.Combine(folder, $"walk-{(round - SettleRounds) / ShotEveryRounds}.png")
+                    : null;
+                long drawing = Ours(runtime, renderer, shot);
                 double ms = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
                 long used = GC.GetAllocatedBytesForCurrentThread() - allocated;
                 if (!steady) continue;
@@ -141,12 +145,13 @@ public static class Program
         Console.WriteLine($"  {title,-24}{p.Median,8:0.00}  {p.P95,8:0.00}  {p.P99,8:0.00}");
 
     /// <summary>Runs and draws one frame of the game; returns the bytes the drawing allocated.</summary>
-    private static long Ours(Runtime runtime, FrameRenderer renderer)
+    private static long Ours(Runtime runtime, FrameRenderer renderer, string? shot = null)
     {
         runtime.Frame(Delta);
         long before = GC.GetAllocatedBytesForCurrentThread();
         Raylib.BeginDrawing();
         renderer.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (shot is not null && !FrameRenderer.Capture(shot)) Console.Error.WriteLine($"The screenshot {shot} could not be saved.");
         Raylib.EndDrawing();
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
