@@ -79,17 +79,21 @@ public static class Program
         Console.WriteLine($"Play benchmark at {options.Width}x{options.Height}, vsync off, {options.Seconds:0} s of frames of {Delta * 1000:0.00} ms, rounds of {RoundFrames}; load average {LoadAverage()}.");
         Console.WriteLine($"  the level loaded and settled in {loadSeconds:0.0} s");
 
-        var ours = new List<double>();
-        var bareTimes = new List<double>();
-        var plainTimes = new List<double>();
-        var draws = new List<double>();
-        long bytes = 0, steadyFrames = 0, allocatingFrames = 0, drawnBytes = 0;
-        var recordedDraws = new List<double>();
-        var recording = new DrawRecording();
         int rounds = (int)Math.Ceiling(options.Seconds / Delta / RoundFrames) + SettleRounds;
+        // Sized at once, so that only the game's own allocations are sampled.
+        int capacity = rounds * RoundFrames;
+        var ours = new List<double>(capacity);
+        var bareTimes = new List<double>(capacity);
+        var plainTimes = new List<double>(capacity);
+        var draws = new List<double>(capacity);
+        long bytes = 0, steadyFrames = 0, allocatingFrames = 0, drawnBytes = 0;
+        var recordedDraws = new List<double>(capacity);
+        var recording = new DrawRecording();
+        using var sampler = new AllocationSampler();
         for (int round = 0; round < rounds; round++)
         {
             bool steady = round >= SettleRounds;
+            sampler.Listening = steady;
             recording.Clear();
             renderer.Recorder = recording;
             for (int i = 0; i < RoundFrames; i++)
@@ -135,6 +139,7 @@ public static class Program
         Console.WriteLine($"  99th / median             {o.P99 / o.Median,6:0.00}   (goal at most 1.5)");
         Console.WriteLine($"  median                  {o.Median,8:0.00} ms (goal at most 16.7, {1000.0 / o.Median:0} frames a second)");
         Console.WriteLine($"  allocated                 {bytes / (double)steadyFrames,6:0.0} B a frame, in {allocatingFrames} of {steadyFrames} frames (goal 0), {drawnBytes / (double)steadyFrames:0.0} B of it in drawing");
+        foreach (var (type, count) in sampler.Top(6)) Console.WriteLine($"    sampled {count,4} x {type}");
         if (runtime.Scene.Name != LevelScene.Name) Console.WriteLine($"  the walk ended in the scene \"{runtime.Scene.Name}\", not the level.");
         bare.Unload();
         plain.Unload();
