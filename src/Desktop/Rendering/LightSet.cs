@@ -34,6 +34,31 @@ internal sealed class LightSet
     /// <summary>How much wider than the cone the faint spill around it reaches.</summary>
     public const float SpotSpill = 1.6f;
 
+    /// <summary>Every light picked, as a mask of <see cref="Touching"/>.</summary>
+    public int All => (1 << SpotCount) - 1 | ((1 << PointCount) - 1) << LightingShaderSource.MaxSpots;
+
+    /// <summary>
+    /// The picked lights whose range reaches a sphere given in the game's frame: a bit for each spot from bit 0, and
+    /// for each point from bit <see cref="LightingShaderSource.MaxSpots"/>. A light adds nothing beyond its range,
+    /// so a surface lit by the others alone looks the same.
+    /// </summary>
+    public int Touching(Vector3 center, float radius)
+    {
+        var c = RaylibFrame.Point(center);
+        int mask = 0;
+        for (int i = 0; i < SpotCount; i++)
+            if (Reaches(SpotPositions[i], SpotRanges[i], c, radius)) mask |= 1 << i;
+        for (int i = 0; i < PointCount; i++)
+            if (Reaches(PointPositions[i], PointRanges[i], c, radius)) mask |= 1 << (LightingShaderSource.MaxSpots + i);
+        return mask;
+    }
+
+    private static bool Reaches(Vector3 light, float range, Vector3 center, float radius)
+    {
+        float reach = range + radius;
+        return Vector3.DistanceSquared(light, center) <= reach * reach;
+    }
+
     public void Pick(List<Light> lights, Frustum view)
     {
         spots.Clear();

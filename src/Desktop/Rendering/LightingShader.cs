@@ -21,6 +21,16 @@ internal sealed class LightingShader
     private Vector2 lastUvScale = new(float.NaN);
     private float lastLit = float.NaN;
     private readonly Dictionary<int, string> names = new();
+    private readonly Vector3[] spotPositions = new Vector3[LightingShaderSource.MaxSpots];
+    private readonly Vector3[] spotDirections = new Vector3[LightingShaderSource.MaxSpots];
+    private readonly Vector3[] spotColors = new Vector3[LightingShaderSource.MaxSpots];
+    private readonly Vector3[] spotCones = new Vector3[LightingShaderSource.MaxSpots];
+    private readonly float[] spotRanges = new float[LightingShaderSource.MaxSpots];
+    private readonly Vector3[] pointPositions = new Vector3[LightingShaderSource.MaxPoints];
+    private readonly Vector3[] pointColors = new Vector3[LightingShaderSource.MaxPoints];
+    private readonly float[] pointRanges = new float[LightingShaderSource.MaxPoints];
+    private LightSet? view;
+    private int lastMask = -1;
 
     private LightingShader(RlShader shader)
     {
@@ -82,40 +92,74 @@ internal sealed class LightingShader
         var s = settings;
         Set(viewPos, RaylibFrame.Point(eye));
         Set(ambient, Linear(s?.AmbientColor ?? Defaults.AmbientColor));
-        Set(fogColor, Rgb(s?.FogColor ?? Defaults.FogColor));
+        float bright = s?.Brightness ?? Defaults.Brightness;
+        Set(fogColor, Linear(s?.FogColor ?? Defaults.FogColor) * bright);
         float start = s?.FogStart ?? Defaults.FogStart;
         float end = s?.FogEnd ?? Defaults.FogEnd;
         Value(fogRange, new Vector2(start, 1f / (end - start)), ShaderUniformDataType.Vec2);
-        Value(brightness, s?.Brightness ?? Defaults.Brightness, ShaderUniformDataType.Float);
+        Value(brightness, bright, ShaderUniformDataType.Float);
 
-        Value(spotCount, lights.SpotCount, ShaderUniformDataType.Int);
-        if (lights.SpotCount > 0)
-        {
-            SetArray(spotPosition, lights.SpotPositions, lights.SpotCount);
-            SetArray(spotDirection, lights.SpotDirections, lights.SpotCount);
-            SetArray(spotColor, lights.SpotColors, lights.SpotCount);
-            SetArray(spotCone, lights.SpotCones, lights.SpotCount);
-            Values<float>(spotRange, lights.SpotRanges.AsSpan(0, lights.SpotCount), ShaderUniformDataType.Float, lights.SpotCount);
-        }
-        Value(pointCount, lights.PointCount, ShaderUniformDataType.Int);
-        if (lights.PointCount > 0)
-        {
-            SetArray(pointPosition, lights.PointPositions, lights.PointCount);
-            SetArray(pointColor, lights.PointColors, lights.PointCount);
-            Values<float>(pointRange, lights.PointRanges.AsSpan(0, lights.PointCount), ShaderUniformDataType.Float, lights.PointCount);
-        }
         Value(directionalCount, lights.DirectionalCount, ShaderUniformDataType.Int);
         if (lights.DirectionalCount > 0)
         {
             SetArray(directionalDirection, lights.DirectionalDirections, lights.DirectionalCount);
             SetArray(directionalColor, lights.DirectionalColors, lights.DirectionalCount);
         }
+        view = lights;
+        lastMask = -1;
+        UseLights(lights.All);
+    }
+
+    /// <summary>
+    /// Lights the next surfaces with the view's spots and points of <paramref name="mask"/> alone (see
+    /// <see cref="LightSet.Touching"/>), so no pixel pays for a light that cannot reach it.
+    /// </summary>
+    public void UseLights(int mask)
+    {
+        if (mask == lastMask || view is null) return;
+        lastMask = mask;
+        int spots = 0;
+        for (int i = 0; i < view.SpotCount; i++)
+        {
+            if ((mask & 1 << i) == 0) continue;
+            spotPositions[spots] = view.SpotPositions[i];
+            spotDirections[spots] = view.SpotDirections[i];
+            spotColors[spots] = view.SpotColors[i];
+            spotCones[spots] = view.SpotCones[i];
+            spotRanges[spots] = view.SpotRanges[i];
+            spots++;
+        }
+        Value(spotCount, spots, ShaderUniformDataType.Int);
+        if (spots > 0)
+        {
+            SetArray(spotPosition, spotPositions, spots);
+            SetArray(spotDirection, spotDirections, spots);
+            SetArray(spotColor, spotColors, spots);
+            SetArray(spotCone, spotCones, spots);
+            Values<float>(spotRange, spotRanges.AsSpan(0, spots), ShaderUniformDataType.Float, spots);
+        }
+        int points = 0;
+        for (int i = 0; i < view.PointCount; i++)
+        {
+            if ((mask & 1 << (LightingShaderSource.MaxSpots + i)) == 0) continue;
+            pointPositions[points] = view.PointPositions[i];
+            pointColors[points] = view.PointColors[i];
+            pointRanges[points] = view.PointRanges[i];
+            points++;
+        }
+        Value(pointCount, points, ShaderUniformDataType.Int);
+        if (points > 0)
+        {
+            SetArray(pointPosition, pointPositions, points);
+            SetArray(pointColor, pointColors, points);
+            Values<float>(pointRange, pointRanges.AsSpan(0, points), ShaderUniformDataType.Float, points);
+        }
     }
 
     /// <summary>Sets a surface's own values when they differ from the last surface's.</summary>
     public void SetSurface(Platform.Rendering.Material material, bool isLit = true)
     {
-        var e = Rgb(material.EmissionColor);
+        var e = Linear(material.EmissionColor);
         if (e != lastEmission)
         {
             Set(emission, e);
@@ -141,6 +185,7 @@ internal sealed class LightingShader
         Value(uvScale, Vector2.One, ShaderUniformDataType.Vec2);
         lastUvScale = Vector2.One;
         SetLit(true);
+        if (view is not null) UseLights(view.All);
     }
 
     private void SetLit(bool isLit)
@@ -181,8 +226,6 @@ internal sealed class LightingShader
         if (Recorder is not null && names.TryGetValue(location, out var name))
             Recorder.Uniform(name, type, MemoryMarshal.AsBytes((ReadOnlySpan<T>)values), count);
     }
-
-    private static Vector3 Rgb(Platform.Rendering.Color c) => new(c.R, c.G, c.B);
 
     private static Vector3 Linear(Platform.Rendering.Color c) => new(c.R * c.R, c.G * c.G, c.B * c.B);
 }

@@ -89,7 +89,14 @@ internal static class LightingShaderSource
         {
             float diffuse = max(dot(n, l), 0.0);
             vec3 h = normalize(l + v);
-            float specular = pow(max(dot(n, h), 0.0), 32.0) * 0.2 * step(0.0001, diffuse);
+            // A power of 32 by five squarings, far cheaper per pixel than pow on a software rasteriser.
+            float specular = max(dot(n, h), 0.0);
+            specular *= specular;
+            specular *= specular;
+            specular *= specular;
+            specular *= specular;
+            specular *= specular;
+            specular *= 0.2 * step(0.0001, diffuse);
             return color * amount * (diffuse + specular);
         }
 
@@ -131,13 +138,15 @@ internal static class LightingShaderSource
                 light += shade(n, v, -directionalDirection[i], directionalColor[i], 1.0);
             }
 
-            vec3 color = mix(albedo, albedo * light, lit) + toLinear(emission) * toLinear(texel.rgb);
+            // The emission and the fog colour come in linear terms and the fog colour already brightened.
+            vec3 color = (mix(albedo, albedo * light, lit) + emission * toLinear(texel.rgb)) * brightness;
             float fog = clamp((eyeDistance - fogRange.x) * fogRange.y, 0.0, 1.0);
-            color = mix(color, toLinear(fogColor), fog) * brightness;
+            color = mix(color, fogColor, fog);
             color = vec3(1.0) - exp(-1.3 * color);
 
             // A whisper of noise keeps the dark gradients from breaking into bands.
-            float noise = fract(sin(dot(gl_FragCoord.xy, vec2(12.9898, 78.233))) * 43758.5453);
+            // Interleaved gradient noise: as even as a hash of sines, without the sine.
+            float noise = fract(52.9829189 * fract(dot(gl_FragCoord.xy, vec2(0.06711056, 0.00583715))));
             FRAG_COLOR = vec4(sqrt(color) + (noise - 0.5) / 255.0, base.a);
         }
         """;

@@ -18,15 +18,15 @@ internal sealed class WorldRenderer
     private readonly GpuTextures textures;
     private readonly WorldTextPainter worldText;
     private readonly LightSet lights = new();
-    private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World)> seeThrough = new();
-    private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> solid = new();
+    private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World, int Lights)> seeThrough = new();
+    private readonly List<(MeshRenderer Renderer, Matrix4x4 World, int Lights)> solid = new();
     private readonly List<StaticBatch> nearFirst = new();
     private readonly List<StaticBatch> seeThroughBatches = new();
     private readonly List<float> distances = new();
     private Raylib_cs.Material material;
 
-    private static readonly Comparison<(float Distance, MeshRenderer Renderer, Matrix4x4 World)> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
-    private static readonly Comparison<(MeshRenderer Renderer, Matrix4x4 World)> ByMaterial = (a, b) =>
+    private static readonly Comparison<(float Distance, MeshRenderer Renderer, Matrix4x4 World, int Lights)> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
+    private static readonly Comparison<(MeshRenderer Renderer, Matrix4x4 World, int Lights)> ByMaterial = (a, b) =>
         a.Renderer.Material!.GetHashCode().CompareTo(b.Renderer.Material!.GetHashCode());
 
     public WorldRenderer(LightingShader? lighting, GpuMeshes meshes, GpuTextures textures, WorldTextPainter worldText)
@@ -66,14 +66,14 @@ internal sealed class WorldRenderer
         Raylib.BeginMode3D(eye);
 
         SortStatic(camera, statics, map, view);
-        foreach (var batch in nearFirst) DrawMesh(batch.Mesh, batch.Material, RaylibFrame.WorldGeometry);
+        foreach (var batch in nearFirst) DrawMesh(batch.Mesh, batch.Material, RaylibFrame.WorldGeometry, lights.Touching(batch.Center, batch.Radius));
         SortDynamic(camera, scene.DynamicRenderers, view);
-        foreach (var (r, world) in solid) DrawMesh(r.Mesh!, r.Material!, RaylibFrame.Model(world));
+        foreach (var (r, world, lit) in solid) DrawMesh(r.Mesh!, r.Material!, RaylibFrame.Model(world), lit);
 
         Rlgl.DisableDepthMask();
         Recorder?.DepthWrites(false);
-        foreach (var batch in seeThroughBatches) DrawMesh(batch.Mesh, batch.Material, RaylibFrame.WorldGeometry);
-        foreach (var (_, r, world) in seeThrough) DrawMesh(r.Mesh!, r.Material!, RaylibFrame.Model(world));
+        foreach (var batch in seeThroughBatches) DrawMesh(batch.Mesh, batch.Material, RaylibFrame.WorldGeometry, lights.Touching(batch.Center, batch.Radius));
+        foreach (var (_, r, world, lit) in seeThrough) DrawMesh(r.Mesh!, r.Material!, RaylibFrame.Model(world), lit);
         DrawWorldTexts(camera, scene.WorldTexts, view);
         // Text goes through raylib's batch, which must draw while depth writes and culling are still off.
         Rlgl.DrawRenderBatchActive();
@@ -138,9 +138,11 @@ internal sealed class WorldRenderer
             var world = DrawnPose.WorldMatrix(r.Transform);
             var (min, max) = r.WorldBounds(world);
             var center = (min + max) / 2f;
-            if (!view.Touches(center, Vector3.Distance(min, max) / 2f)) continue;
-            if (r.Material!.IsTransparent) seeThrough.Add((Vector3.DistanceSquared(center, view.Eye), r, world));
-            else solid.Add((r, world));
+            float radius = Vector3.Distance(min, max) / 2f;
+            if (!view.Touches(center, radius)) continue;
+            int lit = lights.Touching(center, radius);
+            if (r.Material!.IsTransparent) seeThrough.Add((Vector3.DistanceSquared(center, view.Eye), r, world, lit));
+            else solid.Add((r, world, lit));
         }
         solid.Sort(ByMaterial);
         seeThrough.Sort(FarFirst);
@@ -169,12 +171,14 @@ internal sealed class WorldRenderer
         Rlgl.EnableBackfaceCulling();
     }
 
-    private unsafe void DrawMesh(GameMesh mesh, GameMaterial surface, Matrix4x4 model)
+    /// <param name="lit">The lights that reach the mesh, as <see cref="LightSet.Touching"/> gives them.</param>
+    private unsafe void DrawMesh(GameMesh mesh, GameMaterial surface, Matrix4x4 model, int lit)
     {
         if (!meshes.TryGet(mesh, out var gpu)) return;
         var albedo = material.Maps[(int)MaterialMapIndex.Albedo].Texture = surface.Texture is null ? GpuTextures.White : textures.Get(surface.Texture);
         var color = material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRaylib(surface.Color);
         lighting?.SetSurface(surface);
+        lighting?.UseLights(lit);
         Recorder?.Draw(gpu, albedo, color, model);
         Raylib.DrawMesh(gpu, material, model);
         DrawCalls++;
