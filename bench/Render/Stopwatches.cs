@@ -10,14 +10,17 @@ internal static class Stopwatches
 {
     public static (double Ours, double Bare) Compare(Action oursFrame, Action bareFrame, int rounds = 12, int framesPerRound = 40)
     {
-        var ours = new List<double>();
-        var bare = new List<double>();
+        var medians = Medians([oursFrame, bareFrame], rounds, framesPerRound);
+        return (medians[0], medians[1]);
+    }
+
+    /// <summary>The median frame time of each way of drawing, timed in turn round after round.</summary>
+    public static double[] Medians(Action[] frames, int rounds, int framesPerRound)
+    {
+        var times = frames.Select(_ => new List<double>()).ToArray();
         for (int round = 0; round < rounds; round++)
-        {
-            Time(oursFrame, framesPerRound, ours);
-            Time(bareFrame, framesPerRound, bare);
-        }
-        return (Median(ours), Median(bare));
+            for (int i = 0; i < frames.Length; i++) Time(frames[i], framesPerRound, times[i]);
+        return times.Select(Median).ToArray();
     }
 
     private static void Time(Action frame, int count, List<double> into)

@@ -58,6 +58,9 @@ internal sealed class FrameRenderer
 
     public StaticBatches Statics => statics;
 
+    /// <summary>The cells and portals of the last frame, and which of them its last camera saw.</summary>
+    public OcclusionMap Occlusion => occlusion;
+
     /// <summary>Hears what the world is drawn with, for the benchmark's replay; null in the game.</summary>
     public IDrawRecorder? Recorder
     {
