@@ -31,6 +31,7 @@ public static class LevelScene
         var hud = SafeAreaContent.Add(UiFactory.Canvas(scene, "Hud").Transform);
         var player = PlayerContent.Add(scene, house.Spawn, house.SpawnYaw, hud);
         HousePace.Apply(player.Controller.movementSettings);
+        ControlsContent.ForTouchOnly(player.Controls);
         yield return null;
         GameManagerContent.Add(scene, hud);
         NotificationContent.Add(scene, hud);

@@ -57,7 +57,7 @@ public sealed class HouseBuildTests : IClassFixture<HouseStage>
     public void AFewWeakWarmLampsLightTheHouse()
     {
         var lamps = stage.Layout.Root.GetComponentsInChildren<Light>();
-        Assert.InRange(lamps.Count, 3, 8);
+        Assert.InRange(lamps.Count, 3, 10);
         foreach (var lamp in lamps)
         {
             Assert.Equal(LightType.Point, lamp.Type);

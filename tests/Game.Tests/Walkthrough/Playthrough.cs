@@ -173,6 +173,8 @@ public sealed class Playthrough
         }
         Driver.Input.Tap(KeypadContent.EnterKey);
         Driver.Input.Seconds(ExamineSystem.FlightSeconds + 0.3f);
+        // The close-up leaves the hand empty; the torch in the first slot is taken up again with its key.
+        Driver.Input.Tap(Key.Digit1);
     }
 
     /// <summary>Pulls the planks from the lowest up, so that none falls across one still to be pulled.</summary>

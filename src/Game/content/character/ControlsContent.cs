@@ -39,6 +39,17 @@ public static class ControlsContent
         return new PlayerControls(root, joystick, field, button);
     }
 
+    /// <summary>Leaves the joystick and the jump button to a player who plays by touch (see the view).</summary>
+    public static TouchControlsView ForTouchOnly(PlayerControls controls)
+    {
+        ArgumentNullException.ThrowIfNull(controls);
+        return controls.Root.AddComponent<TouchControlsView>(v =>
+        {
+            v.jumpButton = controls.JumpButton.GameObject;
+            v.joystickArea = controls.Joystick.GetComponent<Image>()!;
+        });
+    }
+
     private static FloatingJoystick Joystick(Transform parent)
     {
         var area = UiFactory.CreateUI("JoystickArea", parent.Scene, parent).RectTransform!;

@@ -146,6 +146,12 @@ public static class HandContent
             l.Intensity = FlashLightController.FullCharge / FlashLightController.ChargePerIntensity;
         });
         torch.AddComponent<FlashLightController>(f => f.flashBarView = flashBar);
+        // The hand's anchor hangs under the view's camera.
+        torch.AddComponent<FlashlightAim>(a =>
+        {
+            a.view = anchor.Parent ?? anchor;
+            a.reach = Range;
+        });
         return torch;
     }
 

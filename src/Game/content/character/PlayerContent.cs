@@ -38,8 +38,11 @@ public static class PlayerContent
     /// <summary>How far below the soles the ground test finds level ground, as far as with no shell.</summary>
     public const float GroundTestReach = 0.01f;
 
-    /// <summary>Where the hand's anchor sits in the camera's frame: to the right, below and in front of the eyes.</summary>
-    public static readonly Vector3 HandOffset = new(0.2f, -0.2f, 0.35f);
+    /// <summary>
+    /// Where the hand's anchor sits in the camera's frame: to the right, below and in front of the eyes, high enough
+    /// that the torch's head stays inside the bottom edge of the view (at its depth the view reaches 0.22 m down).
+    /// </summary>
+    public static readonly Vector3 HandOffset = new(0.19f, -0.15f, 0.42f);
 
     /// <summary>
     /// Stands the player with its soles on <paramref name="spawn"/>, facing <paramref name="yawDegrees"/> (0 looks

@@ -21,7 +21,10 @@ public static class ContextButtonsContent
     public const Key TvKey = Key.Y;
     public const Key SoundKey = Key.H;
 
-    public static readonly Vector2 ButtonSize = new(240, 96);
+    /// <summary>A hint of what the key does there, small enough to leave the view to the house.</summary>
+    public static readonly Vector2 ButtonSize = new(200, 56);
+
+    private const int FontSize = 24;
 
     private static readonly Vector2 LowerRight = new(1f, 0f);
 
@@ -36,15 +39,15 @@ public static class ContextButtonsContent
         PlayerRaycastController ray = null!;
         var terms = scene.Runtime.Localization;
         GameObject Button(string name, string term, Action press, Key key, string action, float x, float y) =>
-            UiFactory.Button(root.Transform, name, terms.Translate(term), press, key, ButtonSize, 30).Bound(action).Anchored(LowerRight, new Vector2(x, y)).GameObject;
+            UiFactory.Button(root.Transform, name, terms.Translate(term), press, key, ButtonSize, FontSize).Bound(action).Anchored(LowerRight, new Vector2(x, y)).GameObject;
 
         var door = Button("OpenDoorButton", "Open", () => ray.OpenDoor(), DoorKey, GameActions.Door, -60, 450);
-        var drawer = Button("DrawerButton", "OpenDrawer", () => ray.TriggerDrawer(), DrawerKey, GameActions.Drawer, -320, 450);
-        var card = Button("KeyCardButton", "InsertCard", () => ray.KeyCardTrigger(), KeyCardKey, GameActions.KeyCard, -580, 450);
-        var plank = Button("WoodPlankButton", "PullPlank", () => ray.TriggerWood(), PlankKey, GameActions.Plank, -60, 570);
-        var cassette = Button("VideoPlayerButton", "PlayCasette", () => ray.TriggerVhc(), CassetteKey, GameActions.Cassette, -320, 570);
-        var tv = Button("OldTvButton", "TurnOnTv", () => ray.TriggerTv(), TvKey, GameActions.Television, -580, 570);
-        var sound = Button("SoundButton", "Listen", () => ray.SoundTrigger(), SoundKey, GameActions.Listen, -840, 450);
+        var drawer = Button("DrawerButton", "OpenDrawer", () => ray.TriggerDrawer(), DrawerKey, GameActions.Drawer, -270, 450);
+        var card = Button("KeyCardButton", "InsertCard", () => ray.KeyCardTrigger(), KeyCardKey, GameActions.KeyCard, -480, 450);
+        var plank = Button("WoodPlankButton", "PullPlank", () => ray.TriggerWood(), PlankKey, GameActions.Plank, -60, 516);
+        var cassette = Button("VideoPlayerButton", "PlayCasette", () => ray.TriggerVhc(), CassetteKey, GameActions.Cassette, -270, 516);
+        var tv = Button("OldTvButton", "TurnOnTv", () => ray.TriggerTv(), TvKey, GameActions.Television, -480, 516);
+        var sound = Button("SoundButton", "Listen", () => ray.SoundTrigger(), SoundKey, GameActions.Listen, -690, 450);
         foreach (var hidden in new[] { door, drawer, card, plank, cassette, tv, sound }) hidden.SetActive(false);
 
         ray = camera.GameObject.AddComponent<PlayerRaycastController>(r =>

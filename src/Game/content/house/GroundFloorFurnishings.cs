@@ -27,6 +27,10 @@ internal static class GroundFloorFurnishings
         room.Block("Bench", At(8.65f, 1.2f, -90f), new Vector3(1.4f, 0.45f, 0.4f), Finish.DarkWood);
         room.Cupboard("Shoe cabinet", At(5.35f, 1f, 90f), new Vector3(1f, 0.9f, 0.45f));
         house.Anchors.Add("Shoe cabinet", new Vector3(5.35f, Ground + 0.9f, 1.2f));
+        // The last room is lit, if weakly, so that the player who gets this far can see the way out; the porch
+        // lamp over the front door shows the night beyond it once the door opens.
+        house.Lamps.Hanging(new Vector3(7f, Ground + RoomHeight, 1.4f), 0.45f, 0.5f);
+        house.Lamps.Hanging(new Vector3(7f, Ground + RoomHeight, -0.9f), 0.35f, 0.6f);
     }
 
     private static void Hall(HouseDressing house)
