@@ -1,5 +1,4 @@
 using System.Globalization;
-using Gloomhouse.Game.Tests;
 using Gloomhouse.Game.Tests.Walkthrough;
 
 namespace Gloomhouse.Desktop.Tests.Smoke;
@@ -7,7 +6,8 @@ namespace Gloomhouse.Desktop.Tests.Smoke;
 /// <summary>
 /// The whole escape in the real window: the headless playthrough on the same seed writes down every key and mouse
 /// move it gave, and the window plays that script on the same fixed frame time, so it walks the same way through
-/// every lock to the front door. A screenshot is taken as each lock has opened and one before the front door.
+/// every lock and out of the front door into the ending. A screenshot is taken as each lock has opened, one before the
+/// front door and one of the ending's closing words.
 /// </summary>
 public sealed class EscapeSmokeTests : IDisposable
 {
@@ -18,34 +18,41 @@ public sealed class EscapeSmokeTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [DisplayFact]
-    public void TheWindowPlaysTheEscapeThroughEveryLockToTheFrontDoor()
+    public void TheWindowPlaysTheEscapeThroughEveryLockAndOutOfTheFrontDoorIntoTheEnding()
     {
-        var run = new Playthrough(LevelSimulation.Start(seed: Seed));
+        var run = new Playthrough(Playthrough.Level(Seed));
         run.Run();
         var script = game.PathOf("escape.txt");
         File.WriteAllText(script, run.Driver.Input.Script);
-        var shots = run.Opened.Select((o, i) => (Name: $"{i + 1:00} {o.Lock}", o.Frame)).Append((Name: "exit", Frame: run.AtTheExit)).ToList();
+        var shots = run.Opened.Select((o, i) => (Name: $"{i + 1:00} {o.Lock}", o.Frame))
+            .Append((Name: "exit", Frame: run.AtTheExit)).Append((Name: "ending", Frame: run.EndingShown)).ToList();
         var args = new List<string>
         {
-            "--windowed", "--size", "640x360", "--scene", "Level", "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--fixed-delta", "0.02",
-            "--frames", (run.AtTheExit + 5).ToString(CultureInfo.InvariantCulture), "--script", script,
+            "--windowed", "--size", $"{Playthrough.ScreenWidth}x{Playthrough.ScreenHeight}", "--scene", "Level", "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--fixed-delta", "0.02",
+            "--frames", (run.MenuLoaded + 10).ToString(CultureInfo.InvariantCulture), "--script", script,
         };
         foreach (var (name, frame) in shots) args.AddRange(["--screenshot", $"{game.PathOf(name + ".png")}@{frame}"]);
 
         var (exitCode, output) = game.Run(display: true, args.ToArray());
 
         Assert.True(exitCode == 0, $"The game ended with {exitCode}:\n{output}");
-        foreach (var (name, _) in shots) File.Copy(game.PathOf(name + ".png"), Path.Combine("/tmp/playscratch/shots", name + ".png"), overwrite: true);
-        var exitShot = Png.Read(game.PathOf("exit.png"));
-        File.WriteAllText("/tmp/playscratch/means.txt", string.Join("\n", shots.Select(s => $"{s.Name} {Png.Read(game.PathOf(s.Name + ".png")).Mean(0, 0, 640, 360)}")) + $"\nfloor {exitShot.Mean(0, 240, 640, 120)}");
         Assert.DoesNotContain("ERROR", output);
         var analytics = File.ReadAllLines(Path.Combine(game.PathOf("data"), "gloomhouse", "analytics.jsonl"));
         int doors = analytics.Count(l => l.Contains("\"Door Opened ID\"", StringComparison.Ordinal));
-        Assert.True(doors == run.Opened.Count, $"The window opened {doors} doors of {run.Opened.Count}:\n{string.Join("\n", analytics)}");
+        // Every lock's door, and the front door that the ending opens.
+        Assert.True(doors == run.Opened.Count + 1, $"The window opened {doors} doors of {run.Opened.Count + 1}:\n{string.Join("\n", analytics)}");
         foreach (var (name, _) in shots)
         {
             var shot = Png.Read(game.PathOf(name + ".png"));
             Assert.True(shot.Mean(0, 0, shot.Width, shot.Height) > 5f, $"The screenshot \"{name}\" is black.");
         }
+        // The vestibule's lamp lights the floor before the front door, so that the way out can be seen.
+        var exit = Png.Read(game.PathOf("exit.png"));
+        float floor = exit.Mean(0, exit.Height * 2 / 3, exit.Width, exit.Height / 3);
+        Assert.True(floor > 5f, $"The floor before the front door is black ({floor}).");
+        // The closing words stand out on the ending's dark cover.
+        var ending = Png.Read(game.PathOf("ending.png"));
+        float words = ending.Mean(0, ending.Height / 3, ending.Width, ending.Height / 3), cover = ending.Mean(0, 0, ending.Width, ending.Height / 4);
+        Assert.True(words > cover + 2f, $"The ending shows no words ({words} against {cover}).");
     }
 }

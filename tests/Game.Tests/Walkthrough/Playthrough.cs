@@ -4,10 +4,13 @@ using Gloomhouse.Game.Content.Items;
 using Gloomhouse.Game.Flow;
 using Gloomhouse.Game.Interaction;
 using Gloomhouse.Game.Inventory;
+using Gloomhouse.Game.Player;
 using Gloomhouse.Game.Threats;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Input;
 using Gloomhouse.Platform.Navigation;
+using Gloomhouse.Platform.Services;
+using Gloomhouse.Platform.UI;
 
 namespace Gloomhouse.Game.Tests.Walkthrough;
 
@@ -18,6 +21,12 @@ namespace Gloomhouse.Game.Tests.Walkthrough;
 /// </summary>
 public sealed class Playthrough
 {
+    /// <summary>The window the desktop plays the run in, and the headless screen it is played on first, in pixels.</summary>
+    public const int ScreenWidth = 640, ScreenHeight = 360;
+
+    /// <summary>The torch is refilled from a battery carried once it is this low.</summary>
+    private const float LowCharge = 40f;
+
     /// <summary>How long a screenshot waits after a lock opens, for the door to finish its swing.</summary>
     public static readonly float SettleSeconds = DoorMaker.SwingSeconds + 0.3f;
 
@@ -48,6 +57,9 @@ public sealed class Playthrough
     /// <summary>The least time the level's clock showed.</summary>
     public float LeastClock { get; private set; } = float.MaxValue;
 
+    /// <summary>The level on the seed, on a screen the size of the window the run is played in.</summary>
+    public static Simulation Level(int seed) => LevelSimulation.Start(screen: new HeadlessScreen(ScreenWidth, ScreenHeight), seed: seed);
+
     public void Run()
     {
         // The first move takes the mouse, as a player's first look does.
@@ -56,18 +68,45 @@ public sealed class Playthrough
         var facts = Facts = HouseFacts.Read(sim.Scene);
         var way = new EscapeSolver(facts);
         if (!way.Escapes) throw new PlaythroughException("The search finds no way out.", done);
-        var needed = way.Steps.Select(s => s.Used).OfType<Find>().Concat(facts.Finds.Where(f => f.Record.itemType == ItemType.Fener)).ToHashSet();
+        // What the locks use, the flashlight and the batteries that keep it lit.
+        var needed = way.Steps.Select(s => s.Used).OfType<Find>()
+            .Concat(facts.Finds.Where(f => f.Record.itemType is ItemType.Fener or ItemType.Battery)).ToHashSet();
         foreach (var step in way.Steps)
         {
             if (step.Taken is { } thing && needed.Contains(thing)) Take(thing);
             if (step.Opened is { } shut) Open(shut, step.Room);
+            KeepTheLightUp();
         }
         StandBefore(facts.Exit, way);
+        WalkOut();
+    }
+
+    /// <summary>The frame at which the ending's closing words are nearly all shown.</summary>
+    public int EndingShown { get; private set; }
+
+    /// <summary>The frame at which the menu had been loaded after the ending.</summary>
+    public int MenuLoaded { get; private set; }
+
+    /// <summary>Walks on up to the front door, which ends the level, and waits for the ending to bring the menu.</summary>
+    private void WalkOut()
+    {
+        var controller = sim.Scene.FindObjectOfType<RigidbodyFirstPersonController>()!;
+        Driver.Input.Hold(Key.W, true);
+        for (int frame = 0; frame < 150 && controller.IsActiveAndEnabled; frame++) Driver.Input.Step();
+        Driver.Input.Hold(Key.W, false);
+        Require(!controller.IsActiveAndEnabled, "walk out of the front door");
+        for (int frame = 0; frame < 1500 && sim.Scene.Name != GameManager.MainMenuScene; frame++) Driver.Input.Step();
+        Require(sim.Scene.Name == GameManager.MainMenuScene, "see the ending bring the menu");
+        MenuLoaded = Driver.Input.Frames;
+        // The words fade in over their last seconds; half a second before the menu they are all but whole.
+        EndingShown = MenuLoaded - 25;
+        done.Add("walked out of the front door and saw the ending");
     }
 
     private void Take(Find thing)
     {
-        var item = sim.Scene.FindObjectsOfType<ItemInfo>().First(i => i.Name == thing.Name && i.GameObject.IsAlive);
+        var item = sim.Scene.FindObjectsOfType<ItemInfo>()
+            .First(i => i.Name == thing.Name && i.GameObject.IsAlive && HouseFacts.RoomAt(sim.Scene, i.Transform.Position) == thing.Room);
         var at = item.Transform.Position;
         Require(sim.Scene.Navigation.SamplePosition(new Vector3(at.X, at.Y - 1f, at.Z), 2f, out var stand), $"find the floor by the {thing}");
         Require(Driver.WalkTo(stand, 0.25f), $"walk to the {thing} in the {thing.Room}");
@@ -82,6 +121,41 @@ public sealed class Playthrough
         Require(Driver.Retrace(), $"walk back from the {thing}");
         Tick();
         done.Add($"took the {thing} in the {thing.Room}");
+    }
+
+    /// <summary>Lights the flashlight when it is taken, and puts a battery in when its charge runs low.</summary>
+    private void KeepTheLightUp()
+    {
+        var torch = sim.Scene.FindObjectOfType<FlashLightController>(includeInactive: true)!;
+        if (!torch.GameObject.ActiveInHierarchy && Carried(ItemType.Fener) >= 0)
+        {
+            Use(ItemType.Fener);
+            Require(torch.GameObject.ActiveInHierarchy, "light the flashlight");
+            done.Add("lit the flashlight");
+        }
+        if (torch._flashLightBattery < LowCharge && Carried(ItemType.Battery) >= 0)
+        {
+            Use(ItemType.Battery);
+            Require(torch._flashLightBattery > LowCharge, "put a battery into the flashlight");
+            done.Add("put a battery into the flashlight");
+        }
+    }
+
+    private static int Carried(ItemType type) => Game.Inventory.Inventory.Instance.items.FindIndex(i => i.itemType == type);
+
+    /// <summary>Opens the inventory, clicks the slot of the thing, uses it and closes the inventory again.</summary>
+    private void Use(ItemType type)
+    {
+        int slot = Carried(type);
+        Driver.Input.Tap(InventoryViewsContent.ToggleKey);
+        Driver.Input.Seconds(0.4f);
+        var panel = sim.Scene.FindObjectOfType<InventoryPanelView>()!;
+        Driver.Input.Click(RectGeometry.ScreenCenter(panel.slotPanel.GetChild(slot).GameObject.RectTransform!));
+        Driver.Input.Seconds(0.3f);
+        Driver.Input.Tap(InventoryViewsContent.UseKey);
+        Driver.Input.Seconds(0.3f);
+        Driver.Input.Tap(InventoryViewsContent.ToggleKey);
+        Driver.Input.Seconds(0.4f);
     }
 
     private void Open(Lock shut, string from)
@@ -173,8 +247,6 @@ public sealed class Playthrough
         }
         Driver.Input.Tap(KeypadContent.EnterKey);
         Driver.Input.Seconds(ExamineSystem.FlightSeconds + 0.3f);
-        // The close-up leaves the hand empty; the torch in the first slot is taken up again with its key.
-        Driver.Input.Tap(Key.Digit1);
     }
 
     /// <summary>Pulls the planks from the lowest up, so that none falls across one still to be pulled.</summary>
@@ -228,7 +300,11 @@ public sealed class Playthrough
 
     private float Scale() => sim.Runtime.Time.TimeScale;
 
-    private void Tick() => LeastClock = MathF.Min(LeastClock, GameManager.Instance.SetFirstTime);
+    private void Tick()
+    {
+        LeastClock = MathF.Min(LeastClock, GameManager.Instance.SetFirstTime);
+        Require(!GameManager.Instance.gameFinished, "finish before the clock ran out");
+    }
 
     private void Require(bool held, string what)
     {

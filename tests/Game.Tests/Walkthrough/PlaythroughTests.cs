@@ -4,25 +4,25 @@ namespace Gloomhouse.Game.Tests.Walkthrough;
 
 /// <summary>
 /// The whole escape played with the player's keys and mouse on a fixed seed: from the spawn, along the way out the
-/// search finds, taking what the locks need and opening every lock in turn, to the front door, with time to spare.
+/// search finds, taking what the locks need and opening every lock in turn, to the front door and out, with time to spare, until the ending brings the menu.
 /// </summary>
 public sealed class PlaythroughTests
 {
     public const int Seed = 7;
 
     [Fact]
-    public void ThePlayerWalksFromTheSpawnThroughEveryLockToTheFrontDoorBeforeTheClockRunsOut()
+    public void ThePlayerWalksFromTheSpawnThroughEveryLockAndOutOfTheFrontDoorBeforeTheClockRunsOut()
     {
-        var sim = LevelSimulation.Start(seed: Seed);
+        var sim = Playthrough.Level(Seed);
         var run = new Playthrough(sim);
 
         run.Run();
 
         var locks = run.Facts!.Passages.Select(p => p.Lock?.Name).OfType<string>().Distinct();
         Assert.Equal(locks.Order(), run.Opened.Select(o => o.Lock).Order());
-        Assert.Equal("Exit", HouseFacts.RoomAt(sim.Scene, run.Driver.Soles));
         // The creature waits behind the cellar door and seizes whoever opens it.
         Assert.Contains("broke free of the creature", run.Done);
-        Assert.True(run.LeastClock > 0f && !GameManager.Instance.gameFinished, $"The clock ran out ({run.LeastClock}).");
+        Assert.Equal(GameManager.MainMenuScene, sim.Scene.Name);
+        Assert.True(run.LeastClock > 0f, $"The clock ran out ({run.LeastClock}).");
     }
 }

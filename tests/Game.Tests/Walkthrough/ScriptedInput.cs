@@ -22,6 +22,9 @@ public sealed class ScriptedInput
     private bool moved;
     private bool holdsMouse;
     private Vector2 movementNext;
+    private Vector2? pointer;
+    private bool button;
+    private Vector2? click;
 
     public ScriptedInput(Simulation sim) => this.sim = sim ?? throw new ArgumentNullException(nameof(sim));
 
@@ -43,6 +46,9 @@ public sealed class ScriptedInput
         move += by;
         moved = true;
     }
+
+    /// <summary>Clicks the interface at <paramref name="at"/> (render pixels, y down) in the next frame, which lets the mouse go.</summary>
+    public void Click(Vector2 at) => click = at;
 
     /// <summary>Presses <paramref name="key"/> for one frame and lets it go in the next.</summary>
     public void Tap(Key key)
@@ -67,6 +73,7 @@ public sealed class ScriptedInput
         foreach (var key in wanted.Except(held).Order()) Line(frame, $"press {key}");
         foreach (var key in held.Except(wanted).Order()) Line(frame, $"release {key}");
         if (moved) Line(frame, $"move {Number(move.X)} {Number(move.Y)}");
+        if (click is { } at) Line(frame, $"click {Number(at.X)} {Number(at.Y)}");
         foreach (var key in held) sim.Input.SetKey(key, false);
         held.Clear();
         held.UnionWith(wanted);
@@ -80,6 +87,8 @@ public sealed class ScriptedInput
         var input = sim.Input;
         // Nothing clicks the window, so only the script ever holds its mouse.
         input.MouseCaptured = false;
+        // A click's button is up again in the frame after it.
+        button = false;
         if (holdsMouse && !input.WantsMouseCapture) holdsMouse = false;
         if (holdsMouse) input.AddPointerMovement(movementNext);
         movementNext = Vector2.Zero;
@@ -94,8 +103,17 @@ public sealed class ScriptedInput
         }
         move = Vector2.Zero;
         moved = false;
+        if (click is { } at)
+        {
+            holdsMouse = false;
+            pointer = at;
+            button = true;
+            click = null;
+        }
         foreach (var key in held) input.SetKey(key, true);
         if (holdsMouse) input.MouseCaptured = true;
+        if (pointer is { } p && !input.MouseCaptured) input.SetPointer(p);
+        input.SetButton(PointerButton.Left, button);
     }
 
     private void Line(int frame, string action) => script.Append(frame.ToString(CultureInfo.InvariantCulture)).Append(' ').AppendLine(action);
