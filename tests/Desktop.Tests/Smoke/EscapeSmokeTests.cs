@@ -9,6 +9,7 @@ namespace Gloomhouse.Desktop.Tests.Smoke;
 /// every lock and out of the front door into the ending. A screenshot is taken as each lock has opened, one before the
 /// front door and one of the ending's closing words.
 /// </summary>
+[Collection(AloneCollection.Name)]
 public sealed class EscapeSmokeTests : IDisposable
 {
     private const int Seed = 7;
