@@ -55,5 +55,10 @@ public static class GameOptions
     /// <summary>The crosshair's size in percent of its drawn size.</summary>
     public static readonly FloatOption CrosshairSize = new("CrosshairSize", 50f, 200f, 100f, wholeNumbers: true);
 
+    /// <summary>Off until the player asks for them, so a hearing player's view of the house stays clear.</summary>
+    public static readonly SwitchOption Captions = new("Captions", false);
+
+    public static readonly SwitchOption LargeCaptions = new("LargeCaptions", false);
+
     public static readonly SwitchOption SubtitleBackground = new("SubtitleBackground", true);
 }

@@ -11,6 +11,11 @@ public sealed class AudioMix : ISubsystem
     /// <summary>The volume of a group from 0 to 1, the master volume included; every group is at full volume when none is given.</summary>
     public Func<SoundBus, float>? Gains { get; set; }
 
+    /// <summary>Every voice as it starts, for captions of what can be heard.</summary>
+    public event Action<AudioVoice>? VoiceStarted;
+
+    internal void Started(AudioVoice voice) => VoiceStarted?.Invoke(voice);
+
     /// <summary>The master volume times the group's, each held within 0 to 1.</summary>
     public float Gain(SoundBus bus) => Gains is null ? 1f : Checked(Gains(bus));
 

@@ -102,6 +102,7 @@ public sealed class AudioSource : Behaviour
     {
         voices.Add(voice);
         Runtime.AudioDevice.Play(voice);
+        Runtime.AudioMix.Started(voice);
     }
 
     private void End(AudioVoice voice)

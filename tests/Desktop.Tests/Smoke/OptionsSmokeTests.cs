@@ -53,6 +53,27 @@ public sealed class OptionsSmokeTests : IDisposable
     }
 
     [DisplayFact]
+    public void PullingAPlankShowsItsCaptionInEachLanguage()
+    {
+        var route = game.PathOf("barricade.txt");
+        File.WriteAllText(route, HouseRoute.IntoKitchen(withFlashlight: false).ToString());
+        var config = Directory.CreateDirectory(Path.Combine(game.PathOf("config"), "gloomhouse")).FullName;
+        File.WriteAllText(Path.Combine(config, "settings.json"), "{\"Captions\": {\"type\": \"int\", \"value\": 1}}");
+        foreach (var language in new[] { "en", "tr" })
+        {
+            // The first plank comes off a few frames after the first pull, at frame 203, and its caption stays three seconds.
+            var (code, log) = game.Run(display: true, "--windowed", "--size", "1280x720", "--scene", "Level", "--seed", "7", "--fixed-delta", "0.02",
+                "--frames", "300", "--lang", language, "--script", route,
+                "--screenshot", $"{Kept("caption-" + language)}@290", "--screenshot", $"{Kept("uncaptioned-" + language)}@150");
+            Assert.True(code == 0, $"The game ended with {code}:\n{log}");
+            // The caption's line sits low in the middle of the screen, over the quick bar, light on its dark backing.
+            float Edges(string name) => Png.Read(Kept($"{name}-{language}")).Sharpness(300, 515, 680, 60);
+            float captioned = Edges("caption"), before = Edges("uncaptioned");
+            Assert.True(captioned > before * 2f + 2f, string.Create(CultureInfo.InvariantCulture, $"No caption shows in {language} ({captioned:0.00} against {before:0.00})."));
+        }
+    }
+
+    [DisplayFact]
     public void WalkForwardRebindsToKOnTheControlsPageAndKWalksInTheHouseWhileWNoLongerDoes()
     {
         foreach (var language in new[] { "tr", "en" })

@@ -14,4 +14,12 @@ public sealed class OptionTermsTests
         Assert.All(input.Actions.All, a => Assert.True(OptionTerms.English.ContainsKey("Action." + a.Name), a.Name));
         Assert.Empty(OptionTerms.English.Keys.Intersect(EnglishTerms.Table.Keys));
     }
+
+    [Fact]
+    public void EveryCaptionIsWrittenInBothLanguagesForAClipTheLibraryMakes()
+    {
+        Assert.Equal(CaptionTerms.English.Keys.Order(StringComparer.Ordinal), CaptionTerms.Turkish.Keys.Order(StringComparer.Ordinal));
+        Assert.All(CaptionTerms.Clips, c => Assert.True(CaptionTerms.English.ContainsKey(c.Value), c.Value));
+        Assert.All(CaptionTerms.Clips.Keys, clip => Assert.Contains(clip, Gloomhouse.Game.Content.Generators.Sounds.SoundLibrary.Names));
+    }
 }

@@ -12,15 +12,16 @@ public static class LocalizationTables
     public static void Register(Localization localization)
     {
         ArgumentNullException.ThrowIfNull(localization);
-        Add(localization, EnglishTerms.Name, Joined(EnglishTerms.Table, OptionTerms.English));
-        Add(localization, TurkishTerms.Name, Joined(TurkishTerms.Table, OptionTerms.Turkish));
+        Add(localization, EnglishTerms.Name, Joined(EnglishTerms.Table, OptionTerms.English, CaptionTerms.English));
+        Add(localization, TurkishTerms.Name, Joined(TurkishTerms.Table, OptionTerms.Turkish, CaptionTerms.Turkish));
     }
 
-    // The options keep their texts in a table of their own; a term in both would be a mistake, and throws.
-    private static Dictionary<string, string> Joined(IReadOnlyDictionary<string, string> first, IReadOnlyDictionary<string, string> second)
+    // The options and the captions keep their texts in tables of their own; a term in both would be a mistake, and throws.
+    private static Dictionary<string, string> Joined(IReadOnlyDictionary<string, string> first, params IReadOnlyDictionary<string, string>[] more)
     {
         var all = new Dictionary<string, string>(first, StringComparer.Ordinal);
-        foreach (var (term, text) in second) all.Add(term, text);
+        foreach (var table in more)
+            foreach (var (term, text) in table) all.Add(term, text);
         return all;
     }
 

@@ -87,7 +87,23 @@ public static class OptionPagesContent
             options.SetActive(true);
         }, size: new Vector2(420, 90)).Anchored(new Vector2(0.5f, 0.5f), new Vector2(0, -320));
         pauseButton.GameObject.AddComponent<FocusPause>(f => f.pauseButton = pauseButton);
+        Captions(hud);
         return options;
+    }
+
+    /// <summary>The captions' lines low in the middle of the screen, over the quick bar, on a backing that may be dark.</summary>
+    private static void Captions(Transform hud)
+    {
+        var backing = UiFactory.Panel(hud, "CaptionBacking", Color.Clear, new Vector2(1100, 60)).Anchored(new Vector2(0.5f, 0f), new Vector2(0, 210));
+        backing.RaycastTarget = false;
+        var text = UiFactory.Label(backing.Transform, "Captions", "", CaptionController.NormalSize, TextAnchor.MiddleCenter).Stretched();
+        text.RaycastTarget = false;
+        hud.GameObject.AddComponent<CaptionController>(c =>
+        {
+            c.captions = Data.CaptionTerms.Clips;
+            c.text = text;
+            c.backing = backing;
+        });
     }
 
     /// <summary>A row of a page with its name on the left; the control goes on its right.</summary>
@@ -152,5 +168,7 @@ public static class OptionPagesContent
         SwitchRow(page, GameOptions.HoldToEscape, 1);
         SwitchRow(page, GameOptions.ReducedFlashing, 2);
         SwitchRow(page, GameOptions.SubtitleBackground, 3);
+        SwitchRow(page, GameOptions.Captions, 4);
+        SwitchRow(page, GameOptions.LargeCaptions, 5);
     }
 }
