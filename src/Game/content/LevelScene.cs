@@ -6,6 +6,7 @@ using Gloomhouse.Game.Content.Ending;
 using Gloomhouse.Game.Content.Fittings;
 using Gloomhouse.Game.Content.Items;
 using Gloomhouse.Game.Content.Level;
+using Gloomhouse.Game.Flow;
 using Gloomhouse.Game.Content.Offers;
 using Gloomhouse.Game.Content.Scares;
 using Gloomhouse.Platform.Core;
@@ -28,7 +29,7 @@ public static class LevelScene
         yield return null;
         AmbienceContent.Add(scene);
         yield return null;
-        var hud = SafeAreaContent.Add(UiFactory.Canvas(scene, "Hud").Transform);
+        var hud = SafeArea.AddPanel(UiFactory.Canvas(scene, "Hud").Transform);
         var player = PlayerContent.Add(scene, house.Spawn, house.SpawnYaw, hud);
         HousePace.Apply(player.Controller.movementSettings);
         ControlsContent.ForTouchOnly(player.Controls);

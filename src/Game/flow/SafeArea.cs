@@ -16,6 +16,15 @@ public sealed class SafeArea : Behaviour
     private Vector2 minAnchor;
     private Vector2 maxAnchor;
 
+    /// <summary>Adds the panel of a canvas that every other panel of a screen sits in, kept clear of notches and bars.</summary>
+    public static Transform AddPanel(Transform canvas)
+    {
+        var panel = UiFactory.CreateUI("SafeArea", canvas.Scene, canvas);
+        panel.RectTransform!.Stretch();
+        panel.AddComponent<SafeArea>();
+        return panel.Transform;
+    }
+
     /// <summary>The safe area's lower-left corner as fractions of the screen.</summary>
     public Vector2 MinAnchor => minAnchor;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Gloomhouse.Game.Flow;
 using Gloomhouse.Game.Content.Generators.Sounds;
-using Gloomhouse.Game.Content.Level;
 using Gloomhouse.Game.Ending;
 using Gloomhouse.Game.Interaction;
 using Gloomhouse.Platform.Animation;
@@ -87,7 +87,7 @@ public static class EndingContent
         var canvas = UiFactory.CreateUI("FinishCanvas", scene, ending);
         canvas.AddComponent<Canvas>(c => c.SortingOrder = 50);
         var cover = UiFactory.Panel(canvas.Transform, "FinishImage", Color.Black).Stretched();
-        var words = UiFactory.Label(SafeAreaContent.Add(canvas.Transform), "FinishText", "", 64, size: new Vector2(1500, 300), color: new Color(0.86f, 0.82f, 0.76f, 0f))
+        var words = UiFactory.Label(SafeArea.AddPanel(canvas.Transform), "FinishText", "", 64, size: new Vector2(1500, 300), color: new Color(0.86f, 0.82f, 0.76f, 0f))
             .Anchored(new Vector2(0.5f, 0.5f), Vector2.Zero);
         return (cover, words);
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Gloomhouse.Game.Ads;
 using Gloomhouse.Game.Content.Generators.Pictures;
-using Gloomhouse.Game.Content.Level;
 using Gloomhouse.Game.Flow;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Input;
@@ -26,7 +25,7 @@ public static class MenuScene
         var canvas = UiFactory.Canvas(scene, "MenuCanvas");
         Backdrop(scene, canvas.Transform);
         // The backdrop runs to the screen's edges; everything to read or press keeps clear of notches and bars.
-        var safe = SafeAreaContent.Add(canvas.Transform);
+        var safe = SafeArea.AddPanel(canvas.Transform);
         var title = UiFactory.Label(safe, "Title", Title, 150, size: new Vector2(1600, 220), color: MenuStyle.Pale)
             .Anchored(new Vector2(0.5f, 1f), new Vector2(0, -150));
         title.Bold = true;

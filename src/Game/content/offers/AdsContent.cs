@@ -1,8 +1,8 @@
 using System.Numerics;
+using Gloomhouse.Game.Flow;
 using Gloomhouse.Game.Ads;
 using Gloomhouse.Game.Content.Generators.Pictures;
 using Gloomhouse.Game.Content.Items;
-using Gloomhouse.Game.Content.Level;
 using Gloomhouse.Game.Inventory;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Input;
@@ -82,7 +82,7 @@ public static class AdsContent
             v.IsLooping = true;
         });
         // The film fills the screen; the words and the close button keep clear of notches and bars.
-        var safe = SafeAreaContent.Add(card.Transform);
+        var safe = SafeArea.AddPanel(card.Transform);
         var title = UiFactory.Label(safe, "AdTitle", "GLOOMHOUSE", 110, size: new Vector2(1400, 150), color: new Color(0.86f, 0.82f, 0.76f))
             .Anchored(new Vector2(0.5f, 0.2f), new Vector2(0, 40));
         title.Bold = true;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Gloomhouse.Game.Content.Generators.Pictures;
 using Gloomhouse.Game.Content.Generators.Sounds;
-using Gloomhouse.Game.Content.Level;
 using Gloomhouse.Game.Flow;
 using Gloomhouse.Platform.Audio;
 using Gloomhouse.Platform.Core;
@@ -58,7 +57,7 @@ public static class SplashScene
     {
         var terms = scene.Runtime.Localization;
         var root = UiFactory.Panel(canvas, "Warnings", Color.Black).Stretched();
-        var safe = SafeAreaContent.Add(root.Transform);
+        var safe = SafeArea.AddPanel(root.Transform);
         UiFactory.Label(safe, "WarningTitle", terms.Translate("Warning").ToUpperInvariant(), 96, size: new Vector2(1400, 140), color: new Color(0.75f, 0.08f, 0.06f))
             .Anchored(new Vector2(0.5f, 0.72f), Vector2.Zero).Bold = true;
         UiFactory.Label(safe, "WarningText", terms.Translate("WarningText"), 40, size: new Vector2(1400, 330), color: new Color(0.86f, 0.82f, 0.76f))
