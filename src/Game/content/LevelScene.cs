@@ -6,9 +6,9 @@ using Gloomhouse.Game.Content.Ending;
 using Gloomhouse.Game.Content.Fittings;
 using Gloomhouse.Game.Content.Items;
 using Gloomhouse.Game.Content.Level;
-using Gloomhouse.Game.Flow;
 using Gloomhouse.Game.Content.Offers;
 using Gloomhouse.Game.Content.Scares;
+using Gloomhouse.Game.Flow;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.UI;
 

@@ -42,7 +42,8 @@ public sealed class EscapeSmokeTests : IDisposable
         int doors = analytics.Count(l => l.Contains("\"Door Opened ID\"", StringComparison.Ordinal));
         // Every lock's door, and the front door that the ending opens.
         Assert.True(doors == run.Opened.Count + 1, $"The window opened {doors} doors of {run.Opened.Count + 1}:\n{string.Join("\n", analytics)}");
-        foreach (var (name, _) in shots)
+        // The ending is a line of words on a black cover, which is judged below by its words alone.
+        foreach (var (name, _) in shots.SkipLast(1))
         {
             var shot = Png.Read(game.PathOf(name + ".png"));
             Assert.True(shot.Mean(0, 0, shot.Width, shot.Height) > 5f, $"The screenshot \"{name}\" is black.");

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Gloomhouse.Game.Flow;
 using Gloomhouse.Game.Content.Generators.Sounds;
 using Gloomhouse.Game.Ending;
+using Gloomhouse.Game.Flow;
 using Gloomhouse.Game.Interaction;
 using Gloomhouse.Platform.Animation;
 using Gloomhouse.Platform.Audio;

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Gloomhouse.Game.Flow;
 using Gloomhouse.Game.Ads;
 using Gloomhouse.Game.Content.Generators.Pictures;
 using Gloomhouse.Game.Content.Items;
+using Gloomhouse.Game.Flow;
 using Gloomhouse.Game.Inventory;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Input;
