@@ -52,6 +52,14 @@ public static class GameOptions
 
     public const float ReducedFlashPeak = 0.35f;
 
+    /// <summary>
+    /// How much of its colour a flickering light keeps in the flicker's dark moments: none, or some with reduced
+    /// flashing, so that the flicker keeps its beat without a jump from full light to darkness.
+    /// </summary>
+    public static float FlickerLow(SettingsStore settings) => ReducedFlashing.Read(settings) ? ReducedFlickerLow : 0f;
+
+    public const float ReducedFlickerLow = 0.45f;
+
     /// <summary>The crosshair's size in percent of its drawn size.</summary>
     public static readonly FloatOption CrosshairSize = new("CrosshairSize", 50f, 200f, 100f, wholeNumbers: true);
 

@@ -1,9 +1,11 @@
 using Gloomhouse.Game.Audio;
+using Gloomhouse.Game.Flow;
 using Gloomhouse.Game.Player;
 using Gloomhouse.Platform.Audio;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Physics;
 using Gloomhouse.Platform.Rendering;
+using Gloomhouse.Platform.Services;
 
 namespace Gloomhouse.Game.Interaction;
 
@@ -63,12 +65,14 @@ public sealed class LookObjectController : Behaviour, ILookObject
                 // The latch goes before the first wait, so that the looks of the next frames start no second flicker.
                 Spend();
                 bool on = false;
-                Switch(light!, on);
+                var full = light!.Color;
+                float low = GameOptions.FlickerLow(Runtime.Settings);
+                Switch(light, on, full, low);
                 foreach (float wait in FlickerWaits)
                 {
                     await RealSeconds(wait);
                     on = !on;
-                    Switch(light!, on);
+                    Switch(light, on, full, low);
                 }
                 break;
         }
@@ -80,9 +84,11 @@ public sealed class LookObjectController : Behaviour, ILookObject
         Tag = GameTags.Kill;
     }
 
-    private void Switch(Light light, bool on)
+    // With reduced flashing the light only dims in the flicker's dark moments, on the same beat.
+    private void Switch(Light light, bool on, Color full, float low)
     {
-        light.Enabled = on;
+        if (low > 0f) light.Color = on ? full : new Color(full.R * low, full.G * low, full.B * low, full.A);
+        else light.Enabled = on;
         if (randomClips.Length == 0) return;
         AudioSourceController.Instance.CreateSound(randomClips[Runtime.Random.Range(0, randomClips.Length)], light.Transform, true);
     }

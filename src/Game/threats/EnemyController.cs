@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gloomhouse.Game.Audio;
+using Gloomhouse.Game.Flow;
 using Gloomhouse.Game.Player;
 using Gloomhouse.Platform.Animation;
 using Gloomhouse.Platform.Audio;
@@ -7,6 +8,7 @@ using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Navigation;
 using Gloomhouse.Platform.Physics;
 using Gloomhouse.Platform.Rendering;
+using Gloomhouse.Platform.Services;
 using Gloomhouse.Platform.Tweening;
 using Gloomhouse.Platform.UI;
 
@@ -137,7 +139,7 @@ public sealed class EnemyController : Behaviour, IWoundable
         if (dead || !_myAnimator.GetBool(Catch)) return;
         _myAnimator.SetTrigger(AttackTrigger);
         var flash = Flash();
-        flash.DOFade(1f, 0f);
+        flash.DOFade(GameOptions.FlashPeak(Runtime.Settings), 0f);
         flash.DOFade(0f, FlashSeconds).SetEase(Ease.Linear);
         AudioSourceController.Instance.CreateSound(attackClips[Runtime.Random.Range(0, ClipsUsed)], Transform, false);
         await RealSeconds(Runtime.Random.Range(AttackWaitMin, AttackWaitEnd));

@@ -1,9 +1,11 @@
+using Gloomhouse.Game.Flow;
 using Gloomhouse.Game.Interaction;
 using Gloomhouse.Game.Player;
 using Gloomhouse.Platform.Audio;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Physics;
 using Gloomhouse.Platform.Rendering;
+using Gloomhouse.Platform.Services;
 using static Gloomhouse.Game.Interaction.LookObjectController;
 
 namespace Gloomhouse.Game.Tests.Interaction;
@@ -137,6 +139,31 @@ public sealed class LookObjectTests
         Assert.Equal(8, sounds.Count);
         Assert.True(sounds.Select(v => v.Clip).Distinct().Count() > 1, "Every switch drew the same sound.");
         Assert.Equal(1, Heard(look.clip));
+    }
+
+    [Fact]
+    public void WithReducedFlashingTheFlickerDimsTheLightOnTheSameBeatInsteadOfPuttingItOut()
+    {
+        GameOptions.ReducedFlashing.Write(stage.Sim.Runtime.Settings, true);
+        Flashlight.SetActive(true);
+        var full = FlashLight.Color;
+        Look(LookType.LightBroke);
+        var switches = new List<(double At, bool Dim)>();
+        bool dim = false;
+
+        for (int frame = 0; frame < 600; frame++)
+        {
+            stage.Sim.Frame();
+            Assert.True(FlashLight.Enabled, "Reduced flashing put the light out.");
+            if ((FlashLight.Color != full) == dim) continue;
+            dim = !dim;
+            switches.Add((stage.Sim.Runtime.Time.UnscaledTime, dim));
+        }
+
+        Assert.Equal([true, false, true, false, true, false, true, false], switches.Select(s => s.Dim));
+        for (int i = 0; i < FlickerWaits.Count; i++)
+            Assert.InRange(switches[i + 1].At - switches[i].At, FlickerWaits[i] - 1e-4, FlickerWaits[i] + stage.Sim.Delta + 1e-4);
+        Assert.Equal(full, FlashLight.Color);
     }
 
     [Fact]

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Gloomhouse.Game.Content.Creature;
+using Gloomhouse.Game.Flow;
 using Gloomhouse.Game.Threats;
 using Gloomhouse.Platform.Rendering;
+using Gloomhouse.Platform.Services;
 
 namespace Gloomhouse.Game.Tests.Threats;
 
@@ -63,6 +65,20 @@ public sealed class EnemySeizeTests
 
         Assert.Equal(1, level.Screams);
         Assert.True(level.Flash.Color.A > 0.95f, $"The flash is at {level.Flash.Color.A:0.00} as the creature seizes.");
+        level.Sim.Seconds(1.05f);
+        Assert.Equal(0f, level.Flash.Color.A, 2);
+    }
+
+    [Fact]
+    public void WithReducedFlashingTheAttacksFlashPeaksLowerAndStillFades()
+    {
+        var level = new CreatureLevel();
+        GameOptions.ReducedFlashing.Write(level.Sim.Runtime.Settings, true);
+
+        level.Seize();
+
+        Assert.Equal(1, level.Screams);
+        Assert.Equal(GameOptions.ReducedFlashPeak, level.Flash.Color.A, 1);
         level.Sim.Seconds(1.05f);
         Assert.Equal(0f, level.Flash.Color.A, 2);
     }
