@@ -12,13 +12,13 @@ public sealed class FolderOrderTests
         ["Flow"],
         ["Player"],
         ["Inventory"],
-        ["Threats"],
+        ["Threats", "Guide"],
         ["Interaction"],
         ["Ads", "Ending"],
         ["Content.Generators"],
         ["Content.Data", "Content.House"],
         ["Content.Ambience", "Content.Character", "Content.Level", "Content.Menu", "Content.Splash"],
-        ["Content.Items", "Content.Fittings", "Content.Scares"],
+        ["Content.Items", "Content.Fittings", "Content.Guide", "Content.Scares"],
         ["Content.Ending", "Content.Offers", "Content.Creature"],
         ["Content"]);
 

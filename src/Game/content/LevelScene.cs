@@ -14,7 +14,7 @@ using Gloomhouse.Platform.UI;
 
 namespace Gloomhouse.Game.Content;
 
-/// <summary>Builds the level: the house and its ambience, its services, the item catalogue, its interface with the frame-time readout, the player with the hand, its buttons and the inventory, the scares, the doors, drawers, the keypad, the television and context buttons, the game manager that runs it, the ending at the front door, the rewarded videos and the creature in the cellar.</summary>
+/// <summary>Builds the level: the house and its ambience, its services, the item catalogue, its interface with the frame-time readout, the player with the hand, its buttons and the inventory, the scares, the doors, drawers, the keypad, the television and context buttons, the game manager that runs it, the first minute's prompts, the ending at the front door, the rewarded videos and the creature in the cellar.</summary>
 public static class LevelScene
 {
     public const string Name = "Level";
@@ -56,6 +56,7 @@ public static class LevelScene
         var ray = ContextButtonsContent.Add(scene, player.Camera, hud);
         HandControlsContent.Add(scene, hud, hand, ray.openDoorButton);
         Menu.OptionPagesContent.AddToLevel(hud);
+        Guide.GuideContent.Add(hud, player, examine, inventory);
         FrameTimeContent.Add(scene);
         EndingContent.Add(scene, fittings.ExitDoor, player.Player, hud.Parent!.GameObject);
         AdsContent.Add(scene, hud, collectables.Items);

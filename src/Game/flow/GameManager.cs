@@ -35,6 +35,9 @@ public sealed class GameManager : Behaviour
     private bool paused;
     private float timeScaleBeforePause = 1f;
 
+    /// <summary>Whether the pause panel, or the options opened from it, stands over the level.</summary>
+    public bool Paused => paused;
+
     /// <summary>The game manager of the loaded level.</summary>
     public static GameManager Instance { get; private set; } = null!;
 

@@ -69,4 +69,7 @@ public static class GameOptions
     public static readonly SwitchOption LargeCaptions = new("LargeCaptions", false);
 
     public static readonly SwitchOption SubtitleBackground = new("SubtitleBackground", true);
+
+    /// <summary>The first minute's prompts: on for a new player, who is taught each control the first time it is needed.</summary>
+    public static readonly SwitchOption Guide = new("Guide", true);
 }

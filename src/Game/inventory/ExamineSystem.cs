@@ -70,6 +70,9 @@ public sealed class ExamineSystem : Behaviour
     private ExamineBlurFade fade = null!;
     private readonly ExamineLift lift = new();
 
+    /// <summary>Whether something is lifted before the eyes now.</summary>
+    public bool Examining => examineMode;
+
     /// <summary>The examine button: with true, the next look at an examinable thing lifts it.</summary>
     public bool setClick
     {

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Gloomhouse.Desktop.Tests.Smoke;
 
@@ -45,9 +47,33 @@ internal sealed class GameProcess : IDisposable
     /// <summary>Runs the game with <paramref name="args"/>; with <paramref name="display"/> under a screen, made if need be.</summary>
     public (int ExitCode, string Output) Run(bool display, params string[] args) => Run(display, new Dictionary<string, string?>(), args);
 
+    /// <summary>
+    /// Starts the runs with the first minute's prompts off unless the settings a test wrote name them: a new player
+    /// sees them, but the runs measure the view, which a prompt would cover.
+    /// </summary>
+    private void KeepGuideOffUnlessAsked()
+    {
+        var config = Directory.CreateDirectory(Path.Combine(PathOf("config"), "gloomhouse")).FullName;
+        var file = Path.Combine(config, "settings.json");
+        JsonObject kept;
+        try
+        {
+            kept = File.Exists(file) ? JsonNode.Parse(File.ReadAllText(file)) as JsonObject ?? new JsonObject() : new JsonObject();
+        }
+        catch (JsonException)
+        {
+            // A test that wrote a broken file wants the game to meet it as it is.
+            return;
+        }
+        if (kept.ContainsKey("Guide")) return;
+        kept["Guide"] = new JsonObject { ["type"] = "int", ["value"] = 0 };
+        File.WriteAllText(file, kept.ToJsonString());
+    }
+
     /// <summary>Runs the game with <paramref name="environment"/> laid over this process's; a null value unsets the variable.</summary>
     public (int ExitCode, string Output) Run(bool display, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
+        KeepGuideOffUnlessAsked();
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = Folder };
         if (display && !Display.HasOwn)
         {

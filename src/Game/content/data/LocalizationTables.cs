@@ -12,11 +12,11 @@ public static class LocalizationTables
     public static void Register(Localization localization)
     {
         ArgumentNullException.ThrowIfNull(localization);
-        Add(localization, EnglishTerms.Name, Joined(EnglishTerms.Table, OptionTerms.English, CaptionTerms.English));
-        Add(localization, TurkishTerms.Name, Joined(TurkishTerms.Table, OptionTerms.Turkish, CaptionTerms.Turkish));
+        Add(localization, EnglishTerms.Name, Joined(EnglishTerms.Table, OptionTerms.English, CaptionTerms.English, GuideTerms.English));
+        Add(localization, TurkishTerms.Name, Joined(TurkishTerms.Table, OptionTerms.Turkish, CaptionTerms.Turkish, GuideTerms.Turkish));
     }
 
-    // The options and the captions keep their texts in tables of their own; a term in both would be a mistake, and throws.
+    // The options, the captions and the guide keep their texts in tables of their own; a term in both would be a mistake, and throws.
     private static Dictionary<string, string> Joined(IReadOnlyDictionary<string, string> first, params IReadOnlyDictionary<string, string>[] more)
     {
         var all = new Dictionary<string, string>(first, StringComparer.Ordinal);

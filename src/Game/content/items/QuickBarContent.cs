@@ -67,6 +67,11 @@ internal static class QuickBarContent
         var number = UiFactory.Label(frame.Transform, "Key", KeyNames.Display(Key.Digit1 + k), 26, TextAnchor.UpperLeft, color: BrassPalette.HintInk).Stretched();
         number.RectTransform.OffsetMin = new Vector2(12, 8);
         number.RectTransform.OffsetMax = new Vector2(-8, -6);
+        number.GameObject.AddComponent<ActionLabel>(a =>
+        {
+            a.Action = GameActions.QuickSlots[k];
+            a.Label = number;
+        });
         return frame.GameObject;
     }
 }

@@ -170,5 +170,6 @@ public static class OptionPagesContent
         SwitchRow(page, GameOptions.SubtitleBackground, 3);
         SwitchRow(page, GameOptions.Captions, 4);
         SwitchRow(page, GameOptions.LargeCaptions, 5);
+        SwitchRow(page, GameOptions.Guide, 6);
     }
 }
