@@ -77,6 +77,8 @@ public static class GameManagerContent
             .Anchored(new Vector2(0.5f, 0.5f), new Vector2(0, -80));
         UiFactory.Button(panel.Transform, "QuitButton", terms.Translate("Quit"), () => manager().QuitGame(), size: new Vector2(420, 90))
             .Anchored(new Vector2(0.5f, 0.5f), new Vector2(0, -200));
+        // B on the pad resumes, as Esc does.
+        panel.GameObject.AddComponent<MenuNavigator>(n => n.back = resume);
         panel.GameObject.SetActive(false);
 
         pauseButton.OnClick.AddListener(() =>

@@ -38,13 +38,15 @@ public static class MenuScene
         buttons.SizeDelta = new Vector2(460, 400);
         UiFactory.Anchored(buttons, new Vector2(0.5f, 0.5f), new Vector2(0, -110));
         var options = OptionsContent.Add(safe, () => menu, buttons.GameObject, out var presetDropdown);
-        MenuStyle.Button(buttons, "PlayButton", terms.Translate("Play"), () => menu.GoGame(), Key.Enter).Anchored(new Vector2(0.5f, 1f), Vector2.Zero);
+        MenuStyle.Button(buttons, "PlayButton", terms.Translate("Play"), () => menu.GoGame()).Anchored(new Vector2(0.5f, 1f), Vector2.Zero);
         MenuStyle.Button(buttons, "OptionsButton", terms.Translate("Options"), () =>
         {
             buttons.GameObject.SetActive(false);
             options.SetActive(true);
         }).Anchored(new Vector2(0.5f, 1f), new Vector2(0, -120));
         MenuStyle.Button(buttons, "QuitButton", terms.Translate("Quit"), () => scene.Runtime.Quit()).Anchored(new Vector2(0.5f, 1f), new Vector2(0, -240));
+        // Enter plays, as the keys start on the play button; the arrows and the pad's d-pad move between the three.
+        buttons.GameObject.AddComponent<MenuNavigator>();
 
         menu = canvas.GameObject.AddComponent<MainMenu>(m =>
         {

@@ -66,6 +66,11 @@ public static class OptionPagesContent
             p.tabs = tabs;
         });
         foreach (var controls in panel.GameObject.GetComponentsInChildren<ControlsOption>(includeInactive: true)) controls.heldWhileListening.Add(backButton);
+        panel.GameObject.AddComponent<MenuNavigator>(n =>
+        {
+            n.pages = shown;
+            n.back = backButton;
+        });
         panel.GameObject.SetActive(false);
         return panel.GameObject;
     }
