@@ -45,21 +45,38 @@ public static class GameManagerContent
         });
     }
 
+    /// <summary>The clock's backing, dark enough that its red stands out against a lit wall as well as against the dark.</summary>
+    public static readonly Color ClockBacking = new(0f, 0f, 0f, 0.6f);
+
+    /// <summary>The clock's steady floor beneath its pulse: at the pulse's faintest the time still reads in this.</summary>
+    public static readonly Color ClockFloor = new(0.95f, 0.5f, 0.45f, 0.6f);
+
     private static Text Clock(Scene scene, Transform hud)
     {
+        var backing = UiFactory.Panel(hud, "TimeLeftBacking", ClockBacking, new Vector2(250, 76)).Anchored(new Vector2(0.5f, 1f), new Vector2(0, -26));
+        backing.RaycastTarget = false;
+        var floor = UiFactory.Label(hud, "TimeLeftFloor", GameManager.FormatClock(TimeLimit), 56, size: new Vector2(320, 80), color: ClockFloor)
+            .Anchored(new Vector2(0.5f, 1f), new Vector2(0, -24));
+        floor.Bold = true;
         var obj = UiFactory.CreateUI("TimeLeft", scene, hud);
         var rect = obj.RectTransform!;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
         rect.Pivot = new Vector2(0.5f, 1f);
         rect.AnchoredPosition = new Vector2(0, -24);
         rect.SizeDelta = new Vector2(320, 80);
-        return obj.AddComponent<Text>(t =>
+        var clock = obj.AddComponent<Text>(t =>
         {
             t.Value = GameManager.FormatClock(TimeLimit);
             t.FontSize = 56;
             t.Bold = true;
             t.Color = new Color(0.85f, 0.1f, 0.08f);
         });
+        obj.AddComponent<TextEcho>(e =>
+        {
+            e.source = clock;
+            e.echo = floor;
+        });
+        return clock;
     }
 
     /// <summary>The pause button, and the panel it opens with resume, main menu and quit; Esc opens and closes it.</summary>
