@@ -63,7 +63,7 @@ public sealed class LevelCollectablesTests
         var flashlight = Assert.Single(Collectables, c => c.GetComponent<ItemInfo>()!.itemID == 3);
         var eye = StandingPoints.EyesSeeing(sim.Scene.Physics, flashlight).First();
         var camera = Camera.FindMain(sim.Scene)!;
-        StandAndLook(camera, eye, flashlight.Transform.Position);
+        StandingPoints.StandAndLook(camera, eye, flashlight.Transform.Position);
         sim.Frames(2);
         var examine = camera.GetComponent<ExamineSystem>()!;
         Assert.True(examine.ExamineOpenButton.ActiveInHierarchy);
@@ -77,19 +77,5 @@ public sealed class LevelCollectablesTests
         Assert.False(flashlight.IsAlive);
         Assert.Equal(3, Game.Inventory.Inventory.Instance.items[0].itemID);
         Assert.Equal(1f, sim.Runtime.Time.TimeScale);
-    }
-
-    /// <summary>Stands the player with its eyes at <paramref name="eye"/>, looking at <paramref name="target"/>.</summary>
-    private static void StandAndLook(Camera camera, Vector3 eye, Vector3 target)
-    {
-        var player = camera.Transform.Parent!;
-        var look = Vector3.Normalize(target - eye);
-        float yaw = MathF.Atan2(look.X, look.Z) * Angles.Rad2Deg;
-        float pitch = -MathF.Asin(look.Y) * Angles.Rad2Deg;
-        player.Position = eye - Vector3.UnitY * (PlayerContent.EyeHeight - PlayerContent.Height / 2f);
-        player.Rotation = Angles.Euler(0f, yaw, 0f);
-        camera.Transform.LocalRotation = Angles.Euler(pitch, 0f, 0f);
-        player.GameObject.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
-        player.GameObject.GetComponent<RigidbodyFirstPersonController>()!.mouseLook.Init(player, camera.Transform);
     }
 }

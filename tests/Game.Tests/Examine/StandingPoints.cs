@@ -2,8 +2,10 @@ using System.Numerics;
 using Gloomhouse.Game.Content.Character;
 using Gloomhouse.Game.Content.House;
 using Gloomhouse.Game.Inventory;
+using Gloomhouse.Game.Player;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Physics;
+using Gloomhouse.Platform.Rendering;
 
 namespace Gloomhouse.Game.Tests.Examine;
 
@@ -32,6 +34,20 @@ public static class StandingPoints
                 var eye = floor + Vector3.UnitY * PlayerContent.EyeHeight;
                 if (Sees(physics, eye, thing)) yield return eye;
             }
+    }
+
+    /// <summary>Stands the player with its eyes at <paramref name="eye"/>, looking at <paramref name="target"/>.</summary>
+    public static void StandAndLook(Camera camera, Vector3 eye, Vector3 target)
+    {
+        var player = camera.Transform.Parent!;
+        var look = Vector3.Normalize(target - eye);
+        float yaw = MathF.Atan2(look.X, look.Z) * Angles.Rad2Deg;
+        float pitch = -MathF.Asin(look.Y) * Angles.Rad2Deg;
+        player.Position = eye - Vector3.UnitY * (PlayerContent.EyeHeight - PlayerContent.Height / 2f);
+        player.Rotation = Angles.Euler(0f, yaw, 0f);
+        camera.Transform.LocalRotation = Angles.Euler(pitch, 0f, 0f);
+        player.GameObject.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
+        player.GameObject.GetComponent<RigidbodyFirstPersonController>()!.mouseLook.Init(player, camera.Transform);
     }
 
     /// <summary>Whether the examine ray from <paramref name="eye"/> towards the thing's middle meets the thing first.</summary>

@@ -80,7 +80,7 @@ public sealed class GuideTests
 
         // Nothing to examine is under the dot yet; the hall table's flashlight is.
         var flashlight = Assert.Single(sim.Scene.FindObjectsWithTag(GameTags.Examine), c => c.GetComponent<ItemInfo>()!.itemID == 3);
-        StandAndLook(StandingPoints.EyesSeeing(sim.Scene.Physics, flashlight).First(), flashlight.Transform.Position);
+        StandingPoints.StandAndLook(Camera.FindMain(sim.Scene)!, StandingPoints.EyesSeeing(sim.Scene.Physics, flashlight).First(), flashlight.Transform.Position);
         sim.Frames(2);
         Assert.Equal(GuideStep.Examine, Guide.Shown);
         Assert.Equal("Press [E] to examine what the dot rests on", Prompt);
@@ -167,18 +167,5 @@ public sealed class GuideTests
         settings.SetInt(FirstMinuteGuide.DoneKey, kept);
         Start();
         Assert.Equal(GuideStep.Walk, Guide.Shown);
-    }
-
-    /// <summary>Stands the player with its eyes at <paramref name="eye"/>, looking at <paramref name="target"/>.</summary>
-    private void StandAndLook(Vector3 eye, Vector3 target)
-    {
-        var camera = Camera.FindMain(sim.Scene)!;
-        var player = camera.Transform.Parent!;
-        var look = Vector3.Normalize(target - eye);
-        player.Position = eye - Vector3.UnitY * (PlayerContent.EyeHeight - PlayerContent.Height / 2f);
-        player.Rotation = Angles.Euler(0f, MathF.Atan2(look.X, look.Z) * Angles.Rad2Deg, 0f);
-        camera.Transform.LocalRotation = Angles.Euler(-MathF.Asin(look.Y) * Angles.Rad2Deg, 0f, 0f);
-        player.GameObject.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
-        player.GameObject.GetComponent<RigidbodyFirstPersonController>()!.mouseLook.Init(player, camera.Transform);
     }
 }
