@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gloomhouse.Game.Content.Generators.Sounds;
+using Gloomhouse.Game.Content.Level;
 using Gloomhouse.Game.Flow;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Input;
@@ -93,6 +94,21 @@ public sealed class GameManagerTests
         Assert.Equal(1f, level.Manager.timeLeft.Color.A, 2);
         level.Sim.Seconds(0.5f);
         Assert.Equal(0.6f, level.Manager.timeLeft.Color.A, 1);
+    }
+
+    [Fact]
+    public void AtThePulsesFaintestTheClocksFloorStillShowsTheTimeOnItsBacking()
+    {
+        var level = new LevelFixture();
+        level.Sim.Seconds(3f);
+        var objects = level.Sim.Scene.Objects;
+        var floor = objects.Single(o => o.Name == "TimeLeftFloor").GetComponent<Text>()!;
+        var backing = objects.Single(o => o.Name == "TimeLeftBacking").GetComponent<Image>()!;
+
+        Assert.Equal(0.2f, level.Manager.timeLeft.Color.A, 2);
+        Assert.Equal(level.Clock, floor.Value);
+        Assert.NotEqual(GameManager.FormatClock(GameManagerContent.TimeLimit), floor.Value);
+        Assert.True(floor.Color.A >= 0.6f && backing.Color.A >= 0.6f, "The floor or its backing is too faint to read the time on.");
     }
 
     [Fact]

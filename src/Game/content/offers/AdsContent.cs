@@ -58,7 +58,8 @@ public static class AdsContent
     private static Button Offer(Transform hud, string name, string label, Key key, Vector2 anchor, Vector2 at)
     {
         var button = UiFactory.Button(hud, name, label, shortcut: key, size: new Vector2(420, 76), fontSize: 30).Anchored(anchor, at);
-        button.TargetGraphic!.Color = new Color(0.5f, 0.36f, 0.08f, 0.92f);
+        // Dark enough a brass that the pale words and the key on it read against it.
+        button.TargetGraphic!.Color = new Color(0.4f, 0.28f, 0.05f, 0.95f);
         button.TargetGraphic = button.TargetGraphic;
         button.GameObject.SetActive(false);
         return button;
