@@ -33,6 +33,9 @@ public sealed class GameManager : Behaviour
     // The clock is rewritten only when the shown second changes, so a steady frame makes no new string.
     private long shownClock = long.MinValue;
     private bool paused;
+
+    // The difficulty's factor on the countdown that the remaining time holds now; a change in the pause panel scales what is left.
+    private float countdownFactor = 1f;
     private float timeScaleBeforePause = 1f;
 
     /// <summary>Whether the pause panel, or the options opened from it, stands over the level.</summary>
@@ -62,6 +65,7 @@ public sealed class GameManager : Behaviour
 
     protected override void Update()
     {
+        FollowDifficulty();
         if (firstTime > 0f)
         {
             firstTime -= Time.DeltaTime;
@@ -71,6 +75,14 @@ public sealed class GameManager : Behaviour
         {
             EnterGameOver();
         }
+    }
+
+    private void FollowDifficulty()
+    {
+        float factor = GameOptions.CountdownFactor(Runtime.Settings);
+        if (factor == countdownFactor || gameFinished || firstTime <= 0f) return;
+        firstTime *= factor / countdownFactor;
+        countdownFactor = factor;
     }
 
     private void ShowClock()

@@ -38,6 +38,23 @@ public static class GameOptions
         return MasterVolume.Read(settings) / 100f * (group.Read(settings) / 100f);
     }
 
+    /// <summary>0 easy, 1 normal (the game as designed), 2 hard.</summary>
+    public static readonly FloatOption Difficulty = new("Difficulty", 0f, 2f, 1f, wholeNumbers: true);
+
+    public static int DifficultyLevel(SettingsStore settings) => (int)Difficulty.Read(settings);
+
+    /// <summary>The countdown's length against the designed one: half as long again when easy, three quarters when hard.</summary>
+    public static float CountdownFactor(SettingsStore settings) => DifficultyLevel(settings) switch { 0 => 1.5f, 2 => 0.75f, _ => 1f };
+
+    /// <summary>How fast the flashlight's battery drains against the designed rate.</summary>
+    public static float BatteryDrainFactor(SettingsStore settings) => DifficultyLevel(settings) switch { 0 => 0.6f, 2 => 1.4f, _ => 1f };
+
+    /// <summary>The creature's speed against the designed one, for the creature's controller to apply to its walk and run.</summary>
+    public static float CreatureSpeedFactor(SettingsStore settings) => DifficultyLevel(settings) switch { 0 => 0.8f, 2 => 1.2f, _ => 1f };
+
+    /// <summary>A factor on all the light of the house, in percent, so a dark monitor still shows what the player must see.</summary>
+    public static readonly FloatOption Brightness = new("Brightness", 50f, 200f, 100f, wholeNumbers: true);
+
     public static readonly SwitchOption PauseOnFocusLoss = new("PauseOnFocusLoss", true);
 
     /// <summary>Holding the escape action for <see cref="EscapeHoldSeconds"/> frees the player in place of the taps.</summary>

@@ -42,7 +42,7 @@ public sealed class FlashLightController : Behaviour
     {
         if (_flashLightBattery > LowMark)
         {
-            SetBattery = Time.DeltaTime;
+            SetBattery = Time.DeltaTime * GameOptions.BatteryDrainFactor(Runtime.Settings);
         }
         else if (!batteryNotFound)
         {

@@ -55,6 +55,7 @@ public sealed class EnemyController : Behaviour, IWoundable
     private Vector3 playerBeforePosition;
     private Vector3 beforeLookPosition;
     private NavMeshAgent _navMeshAgent = null!;
+    private float designedSpeed;
     private Animator _myAnimator = null!;
     private int tapCount = TapsToEscape;
     private bool escape;
@@ -91,6 +92,7 @@ public sealed class EnemyController : Behaviour, IWoundable
     protected override void Awake()
     {
         _navMeshAgent = GetComponent<NavMeshAgent>() ?? throw Missing(nameof(NavMeshAgent));
+        designedSpeed = _navMeshAgent.Speed;
         _myAnimator = GetComponent<Animator>() ?? throw Missing(nameof(Animator));
         _audioSource = GetComponent<AudioSource>() ?? throw Missing(nameof(AudioSource));
     }
@@ -112,6 +114,8 @@ public sealed class EnemyController : Behaviour, IWoundable
     protected override void Update()
     {
         if (dead) return;
+        // Read every frame, so a difficulty changed in the pause panel holds from the next step on.
+        _navMeshAgent.Speed = designedSpeed * GameOptions.CreatureSpeedFactor(Runtime.Settings);
         if (!_audioSource.IsPlaying)
         {
             _audioSource.Clip = idleClips[Runtime.Random.Range(0, ClipsUsed)];

@@ -81,7 +81,7 @@ public sealed class OptionsPagesTests : IDisposable
     {
         string path = Path.Combine(folder, "settings.json");
         var first = new SettingsStore(path, new MemoryLog());
-        var floats = new[] { GameOptions.FieldOfView, GameOptions.StickSpeed, GameOptions.MasterVolume, GameOptions.EffectsVolume, GameOptions.AmbienceVolume, GameOptions.CreatureVolume, GameOptions.InterfaceVolume, GameOptions.CrosshairSize };
+        var floats = new[] { GameOptions.FieldOfView, GameOptions.StickSpeed, GameOptions.MasterVolume, GameOptions.EffectsVolume, GameOptions.AmbienceVolume, GameOptions.CreatureVolume, GameOptions.InterfaceVolume, GameOptions.CrosshairSize, GameOptions.Difficulty, GameOptions.Brightness };
         var switches = new[] { GameOptions.InvertY, GameOptions.ExamineBlur, GameOptions.PauseOnFocusLoss, GameOptions.HoldToEscape, GameOptions.ReducedFlashing, GameOptions.SubtitleBackground };
         foreach (var option in floats) option.Write(first, option.Min + 1f);
         foreach (var option in switches) option.Write(first, !option.Default);

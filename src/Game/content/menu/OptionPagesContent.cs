@@ -82,6 +82,7 @@ public static class OptionPagesContent
     public static GameObject AddToLevel(Transform hud)
     {
         hud.Find("Examine")?.Find("Crosshair")?.GameObject.AddComponent<OptionScale>(o => o.option = GameOptions.CrosshairSize);
+        hud.GameObject.AddComponent<BrightnessOption>();
         var pausePanel = hud.Find("PausePanel")?.GameObject ?? throw new InvalidOperationException("The level has no pause panel.");
         var pauseButton = hud.Find("PauseButton")?.GameObject.GetComponent<Button>() ?? throw new InvalidOperationException("The level has no pause button.");
         var terms = hud.Scene.Runtime.Localization;
@@ -159,6 +160,11 @@ public static class OptionPagesContent
         SliderRow(page, GameOptions.StickSpeed, 2);
         SwitchRow(page, GameOptions.ExamineBlur, 3);
         SliderRow(page, GameOptions.CrosshairSize, 4);
+        var brightness = SliderRow(page, GameOptions.Brightness, 5);
+        var symbol = UiFactory.Panel(brightness.Transform.Parent!, "BrightnessSymbol", Color.Black, new Vector2(64, 64))
+            .Anchored(new Vector2(1f, 0.5f), new Vector2(-580, 0));
+        symbol.RaycastTarget = false;
+        symbol.GameObject.AddComponent<BrightnessSample>(b => b.symbol = symbol);
     }
 
     private static void SoundPage(Transform page)
@@ -176,5 +182,13 @@ public static class OptionPagesContent
         SwitchRow(page, GameOptions.Captions, 4);
         SwitchRow(page, GameOptions.LargeCaptions, 5);
         SwitchRow(page, GameOptions.Guide, 6);
+        var terms = page.Scene.Runtime.Localization;
+        var difficulty = MenuStyle.Dark(UiFactory.Dropdown(Row(page, GameOptions.Difficulty.Key, terms.Translate(GameOptions.Difficulty.Key), 7), "DifficultyDropdown",
+            [terms.Translate("Easy"), terms.Translate("Normal"), terms.Translate("Hard")], new Vector2(360, 72), 32)).Anchored(new Vector2(1f, 0.5f), Vector2.Zero);
+        difficulty.GameObject.AddComponent<OptionChoice>(o =>
+        {
+            o.option = GameOptions.Difficulty;
+            o.dropdown = difficulty;
+        });
     }
 }
