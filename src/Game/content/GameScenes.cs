@@ -11,6 +11,7 @@ public static class GameScenes
     public static void Register(SceneManager scenes)
     {
         scenes.Register(SplashScene.Name, SplashScene.Build);
+        scenes.Register(BrightnessScene.Name, BrightnessScene.Build);
         scenes.Register(MenuScene.Name, MenuScene.Build);
         scenes.RegisterInPieces(LevelScene.Name, LevelScene.Pieces);
         scenes.Register(CreatureScene.Name, CreatureScene.Build);

@@ -22,5 +22,7 @@ public static class GameSetup
         GameActions.Register(runtime.Input);
         BindingSettings.Load(runtime.Input.Actions, runtime.Settings, runtime.Log);
         runtime.AudioMix.Gains = bus => GameOptions.Volume(runtime.Settings, bus);
+        // Every scene is lit at the player's brightness, the house, its ending and the creature's hall alike.
+        runtime.Scenes.SceneLoaded += scene => new GameObject("Brightness", scene).AddComponent<BrightnessOption>();
     }
 }

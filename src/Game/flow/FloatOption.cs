@@ -28,6 +28,9 @@ public sealed class FloatOption
 
     public float Read(SettingsStore settings) => Math.Clamp(settings.GetFloat(Key, Default), Min, Max);
 
+    /// <summary>Whether the settings hold a number for this option, as opposed to nothing or something broken.</summary>
+    public bool IsKept(SettingsStore settings) => float.IsFinite(settings.GetFloat(Key, float.NaN));
+
     public void Write(SettingsStore settings, float value)
     {
         if (!float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, $"{Key} is a finite number.");

@@ -1,5 +1,6 @@
 using System.Collections;
 using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Services;
 using Gloomhouse.Platform.Tweening;
 using Gloomhouse.Platform.UI;
 using Gloomhouse.Platform.Video;
@@ -7,8 +8,8 @@ using Gloomhouse.Platform.Video;
 namespace Gloomhouse.Game.Flow;
 
 /// <summary>
-/// The splash: the intro film plays, then the warning fades in, stays and fades out, and the main menu loads. Nothing
-/// here listens to the player, so none of it can be skipped.
+/// The splash: the intro film plays, then the warning fades in, stays and fades out, and the main menu loads, or on
+/// the first launch the brightness screen before it. Nothing here listens to the player, so none of it can be skipped.
 /// </summary>
 public sealed class SplashSceneController : Behaviour
 {
@@ -56,6 +57,6 @@ public sealed class SplashSceneController : Behaviour
     private IEnumerator LoadMenu()
     {
         yield return new WaitForSeconds(MenuAfterFadeIn);
-        Runtime.Scenes.LoadScene(GameManager.MainMenuScene);
+        Runtime.Scenes.LoadScene(BrightnessCalibration.SceneAfterSplash(Runtime.Settings));
     }
 }

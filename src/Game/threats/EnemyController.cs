@@ -55,7 +55,9 @@ public sealed class EnemyController : Behaviour, IWoundable
     private Vector3 playerBeforePosition;
     private Vector3 beforeLookPosition;
     private NavMeshAgent _navMeshAgent = null!;
-    private float designedSpeed;
+    // The difficulty's factor the agent's speed holds now; a change scales the speed rather than setting it, so a speed
+    // set from elsewhere is kept.
+    private float speedFactor = 1f;
     private Animator _myAnimator = null!;
     private int tapCount = TapsToEscape;
     private bool escape;
@@ -92,7 +94,6 @@ public sealed class EnemyController : Behaviour, IWoundable
     protected override void Awake()
     {
         _navMeshAgent = GetComponent<NavMeshAgent>() ?? throw Missing(nameof(NavMeshAgent));
-        designedSpeed = _navMeshAgent.Speed;
         _myAnimator = GetComponent<Animator>() ?? throw Missing(nameof(Animator));
         _audioSource = GetComponent<AudioSource>() ?? throw Missing(nameof(AudioSource));
     }
@@ -114,8 +115,7 @@ public sealed class EnemyController : Behaviour, IWoundable
     protected override void Update()
     {
         if (dead) return;
-        // Read every frame, so a difficulty changed in the pause panel holds from the next step on.
-        _navMeshAgent.Speed = designedSpeed * GameOptions.CreatureSpeedFactor(Runtime.Settings);
+        FollowDifficulty();
         if (!_audioSource.IsPlaying)
         {
             _audioSource.Clip = idleClips[Runtime.Random.Range(0, ClipsUsed)];
@@ -126,6 +126,15 @@ public sealed class EnemyController : Behaviour, IWoundable
         if (!free) return;
         if (distance < SeizeDistance && CanWalkStraightTo(distance)) Seize();
         else _navMeshAgent.SetDestination(player.Transform.Position);
+    }
+
+    // Read every frame, so a difficulty changed in the pause panel holds from the next step on.
+    private void FollowDifficulty()
+    {
+        float factor = GameOptions.CreatureSpeedFactor(Runtime.Settings);
+        if (factor == speedFactor) return;
+        _navMeshAgent.Speed *= factor / speedFactor;
+        speedFactor = factor;
     }
 
     /// <summary>

@@ -37,6 +37,8 @@ public sealed class FlowSmokeTests : IDisposable
     [DisplayFact]
     public void TheGameOpensOnTheFilmAndTheWarningThenGoesThroughTheMenuAndItsOptionsIntoTheHouseAndBack()
     {
+        // The first launch's brightness screen has its own run; this one is a returning player's.
+        game.KeepBrightness();
         var (exitCode, output) = Run(RoundTrip, RoundTripShots);
 
         Assert.True(exitCode == 0, $"The game ended with {exitCode}:\n{output}");

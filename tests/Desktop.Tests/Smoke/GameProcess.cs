@@ -44,6 +44,16 @@ internal sealed class GameProcess : IDisposable
         File.WriteAllText(Path.Combine(config, "settings.json"), $"{{\"FieldOfView\": {{\"type\": \"float\", \"value\": {degrees}}}}}");
     }
 
+    /// <summary>
+    /// Starts the runs as a returning player's, with the brightness chosen on an earlier launch, for runs that go
+    /// from the intro straight to the menu.
+    /// </summary>
+    public void KeepBrightness()
+    {
+        var config = Directory.CreateDirectory(Path.Combine(PathOf("config"), "gloomhouse")).FullName;
+        File.WriteAllText(Path.Combine(config, "settings.json"), "{\"Brightness\": {\"type\": \"float\", \"value\": 100}}");
+    }
+
     /// <summary>Runs the game with <paramref name="args"/>; with <paramref name="display"/> under a screen, made if need be.</summary>
     public (int ExitCode, string Output) Run(bool display, params string[] args) => Run(display, new Dictionary<string, string?>(), args);
 

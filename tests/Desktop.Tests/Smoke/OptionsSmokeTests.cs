@@ -52,6 +52,39 @@ public sealed class OptionsSmokeTests : IDisposable
             "--lang", language, "--script", script, .. shots]);
     }
 
+    // The film and the warning take 15 s; on the first launch the brightness screen follows them.
+    private const string FirstLaunch = """
+        15.6s tap Right
+        15.7s tap Right
+        15.8s tap Right
+        15.9s tap Right
+        16.5s tap Enter
+        17.4s quit
+        """;
+
+    [DisplayFact]
+    public void TheFirstLaunchAsksForTheBrightnessByASymbolOnBlackAndKeepsIt()
+    {
+        var script = game.PathOf("first.txt");
+        File.WriteAllText(script, FirstLaunch);
+        var (code, log) = game.Run(display: true, "--windowed", "--size", "1280x720", "--frames", "900", "--seed", "7", "--fixed-delta", "0.02",
+            "--script", script, "--screenshot", $"{Kept("brightness-en")}@770", "--screenshot", $"{Kept("brightness-brighter-en")}@815",
+            "--screenshot", $"{Kept("after-brightness-en")}@860");
+        Assert.True(code == 0, $"The game ended with {code}:\n{log}");
+        Assert.DoesNotContain("ERROR", log);
+        var before = Png.Read(Kept("brightness-en"));
+        var brighter = Png.Read(Kept("brightness-brighter-en"));
+        // The house stands dark grey in the middle of the black, above the slider; four steps up make it lighter.
+        float black = before.Mean(40, 200, 120, 120), symbol = before.Mean(600, 250, 80, 80);
+        Assert.True(symbol > black + 3f, string.Create(CultureInfo.InvariantCulture, $"The symbol does not show on the black ({symbol:0.00} against {black:0.00})."));
+        Assert.True(symbol < 40f, string.Create(CultureInfo.InvariantCulture, $"The symbol is not dark ({symbol:0.00})."));
+        Assert.True(brighter.Mean(600, 250, 80, 80) > symbol + 0.5f, "The symbol did not brighten with the slider.");
+        // Done brought the menu, with its title where the screen had black.
+        Assert.True(Png.Read(Kept("after-brightness-en")).Difference(brighter, 0, 0, 1280, 720) > 3f, "Done did not lead on to the menu.");
+        var settings = File.ReadAllText(Path.Combine(game.PathOf("config"), "gloomhouse", "settings.json"));
+        Assert.Matches("\"Brightness\"\\s*:\\s*\\{[^}]*\"value\"\\s*:\\s*120", settings);
+    }
+
     [DisplayFact]
     public void PullingAPlankShowsItsCaptionInEachLanguage()
     {

@@ -18,7 +18,10 @@ public sealed class SplashTests
 
     public SplashTests()
     {
-        sim = new Simulation(new RuntimeOptions { ThrowOnError = true, Log = new MemoryLog(), Seed = 3 });
+        // A returning player's settings: the brightness is chosen, so the warning leads straight to the menu.
+        var settings = SettingsStore.InMemory();
+        GameOptions.Brightness.Write(settings, GameOptions.Brightness.Default);
+        sim = new Simulation(new RuntimeOptions { ThrowOnError = true, Log = new MemoryLog(), Seed = 3, Settings = settings });
         GameSetup.Configure(sim.Runtime);
         sim.Load(GameSetup.FirstScene);
         splash = sim.Scene.FindObjectOfType<SplashSceneController>()!;

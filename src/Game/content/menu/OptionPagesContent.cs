@@ -82,7 +82,6 @@ public static class OptionPagesContent
     public static GameObject AddToLevel(Transform hud)
     {
         hud.Find("Examine")?.Find("Crosshair")?.GameObject.AddComponent<OptionScale>(o => o.option = GameOptions.CrosshairSize);
-        hud.GameObject.AddComponent<BrightnessOption>();
         var pausePanel = hud.Find("PausePanel")?.GameObject ?? throw new InvalidOperationException("The level has no pause panel.");
         var pauseButton = hud.Find("PauseButton")?.GameObject.GetComponent<Button>() ?? throw new InvalidOperationException("The level has no pause button.");
         var terms = hud.Scene.Runtime.Localization;
@@ -161,8 +160,12 @@ public static class OptionPagesContent
         SwitchRow(page, GameOptions.ExamineBlur, 3);
         SliderRow(page, GameOptions.CrosshairSize, 4);
         var brightness = SliderRow(page, GameOptions.Brightness, 5);
-        var symbol = UiFactory.Panel(brightness.Transform.Parent!, "BrightnessSymbol", Color.Black, new Vector2(64, 64))
-            .Anchored(new Vector2(1f, 0.5f), new Vector2(-580, 0));
+        // The options' panel is not quite black, so the house stands on a black square of its own.
+        var backing = UiFactory.Panel(brightness.Transform.Parent!, "BrightnessBacking", Color.Black, new Vector2(84, 84))
+            .Anchored(new Vector2(1f, 0.5f), new Vector2(-590, 0));
+        backing.RaycastTarget = false;
+        var symbol = UiFactory.Image(backing.Transform, "BrightnessSymbol", Generators.Icons.HouseSymbol.Sprite, new Vector2(72, 72), Color.Black)
+            .Anchored(new Vector2(0.5f, 0.5f), Vector2.Zero);
         symbol.RaycastTarget = false;
         symbol.GameObject.AddComponent<BrightnessSample>(b => b.symbol = symbol);
     }
