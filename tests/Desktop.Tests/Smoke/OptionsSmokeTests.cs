@@ -86,6 +86,23 @@ public sealed class OptionsSmokeTests : IDisposable
     }
 
     [DisplayFact]
+    public void TheBrightnessLightsTheHouseInTheWindow()
+    {
+        var config = Directory.CreateDirectory(Path.Combine(game.PathOf("config"), "gloomhouse")).FullName;
+        float Lit(int percent)
+        {
+            File.WriteAllText(Path.Combine(config, "settings.json"), $"{{\"Brightness\": {{\"type\": \"float\", \"value\": {percent}}}}}");
+            var (code, log) = game.Run(display: true, "--windowed", "--size", "1280x720", "--scene", "Level", "--seed", "7", "--fixed-delta", "0.02",
+                "--frames", "40", "--screenshot", $"{Kept($"house-at-{percent}")}@35");
+            Assert.True(code == 0, $"The game ended with {code}:\n{log}");
+            // The view above the quick bar: the hall in its lamps' light.
+            return Png.Read(Kept($"house-at-{percent}")).Mean(0, 0, 1280, 480);
+        }
+        float dim = Lit(50), bright = Lit(200);
+        Assert.True(bright > dim * 1.3f + 1f, string.Create(CultureInfo.InvariantCulture, $"The house at 200 % is not brighter than at 50 % ({bright:0.00} against {dim:0.00})."));
+    }
+
+    [DisplayFact]
     public void PullingAPlankShowsItsCaptionInEachLanguage()
     {
         var route = game.PathOf("barricade.txt");
