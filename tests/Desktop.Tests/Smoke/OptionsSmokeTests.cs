@@ -9,7 +9,7 @@ namespace Gloomhouse.Desktop.Tests.Smoke;
 /// </summary>
 public sealed class OptionsSmokeTests : IDisposable
 {
-    private static readonly string[] Pages = ["general", "controls", "view", "sound", "comfort"];
+    private static readonly string[] Pages = ["general", "controls", "view", "sound", "comfort", "game"];
 
     private readonly GameProcess game = new();
 
@@ -23,8 +23,9 @@ public sealed class OptionsSmokeTests : IDisposable
         85   click ViewTab
         100  click SoundTab
         115  click ComfortTab
-        130  click BackButton
-        140  quit
+        130  click GameTab
+        145  click BackButton
+        155  quit
         """;
 
     // W is walked first and K after it, each for a second, with the view kept still in between.
@@ -45,10 +46,10 @@ public sealed class OptionsSmokeTests : IDisposable
     {
         var script = game.PathOf("pages.txt");
         File.WriteAllText(script, ThroughThePages);
-        int[] frames = [35, 80, 95, 110, 125];
+        int[] frames = [35, 80, 95, 110, 125, 140];
         var shots = Pages.Zip(frames).SelectMany(p => new[] { "--screenshot", $"{Kept($"{p.First}-{language}")}@{p.Second}" });
         // The game opens on its intro and warning; the pages are reached from the menu itself.
-        return game.Run(display: true, ["--scene", "MainMenu", "--windowed", "--size", "1280x720", "--frames", "150", "--seed", "7", "--fixed-delta", "0.02",
+        return game.Run(display: true, ["--scene", "MainMenu", "--windowed", "--size", "1280x720", "--frames", "165", "--seed", "7", "--fixed-delta", "0.02",
             "--lang", language, "--script", script, .. shots]);
     }
 

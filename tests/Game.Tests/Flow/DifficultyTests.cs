@@ -1,8 +1,11 @@
 using Gloomhouse.Game.Content.Level;
+using Gloomhouse.Game.Content.Menu;
 using Gloomhouse.Game.Flow;
 using Gloomhouse.Game.Tests.Inventory;
 using Gloomhouse.Game.Tests.Threats;
+using Gloomhouse.Platform.Input;
 using Gloomhouse.Platform.Services;
+using Gloomhouse.Platform.UI;
 
 namespace Gloomhouse.Game.Tests.Flow;
 
@@ -52,5 +55,25 @@ public sealed class DifficultyTests
             level.Sim.Frame();
             Assert.Equal(designed * factor, level.Agent.Speed, 4);
         }
+    }
+
+    [Fact]
+    public void TheDifficultyIsChangedFromThePausePanelsGamePageAndScalesTheTimeLeftAtOnce()
+    {
+        var level = new LevelFixture(extra: scene => OptionPagesContent.AddToLevel(scene.Objects.Single(o => o.Name == "Hud").Transform));
+        var objects = level.Sim.Scene.Objects;
+        void Click(string name) => level.Sim.Click(RectGeometry.ScreenCenter((RectTransform)objects.Single(o => o.Name == name && o.ActiveInHierarchy).Transform));
+        level.Sim.Frames(2);
+        level.Sim.Tap(Key.Escape);
+        float left = level.Manager.SetFirstTime;
+
+        Click("OptionsButton");
+        Click("GameTab");
+        Click("DifficultyDropdown");
+        Click("Item 2: Hard");
+
+        Assert.Equal(2, GameOptions.DifficultyLevel(level.Sim.Runtime.Settings));
+        Assert.Equal(left * 0.75f, level.Manager.SetFirstTime, 1);
+        Assert.Equal(0f, level.Time.TimeScale);
     }
 }

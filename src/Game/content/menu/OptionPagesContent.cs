@@ -16,7 +16,7 @@ public static class OptionPagesContent
 {
     public static readonly Vector2 PanelSize = new(1760, 1000);
     public const float RowWidth = 1400f;
-    private const float TabWidth = 300f;
+    private const float TabWidth = 280f;
 
     /// <summary>
     /// Adds the hidden panel to <paramref name="canvas"/>; <paramref name="back"/> is shown again when the player
@@ -37,6 +37,7 @@ public static class OptionPagesContent
         builders.Add(("View", ViewPage));
         builders.Add(("Sound", SoundPage));
         builders.Add(("Comfort", ComfortPage));
+        builders.Add(("Game", GamePage));
 
         var pages = new List<GameObject>();
         var tabs = new List<Button>();
@@ -185,13 +186,20 @@ public static class OptionPagesContent
         SwitchRow(page, GameOptions.Captions, 4);
         SwitchRow(page, GameOptions.LargeCaptions, 5);
         SwitchRow(page, GameOptions.Guide, 6);
+    }
+
+    /// <summary>The difficulty, on a page of its own: chosen from the menu before playing and changed from the pause panel.</summary>
+    private static void GamePage(Transform page)
+    {
         var terms = page.Scene.Runtime.Localization;
-        var difficulty = MenuStyle.Dark(UiFactory.Dropdown(Row(page, GameOptions.Difficulty.Key, terms.Translate(GameOptions.Difficulty.Key), 7), "DifficultyDropdown",
+        var difficulty = MenuStyle.Dark(UiFactory.Dropdown(Row(page, GameOptions.Difficulty.Key, terms.Translate(GameOptions.Difficulty.Key), 0), "DifficultyDropdown",
             [terms.Translate("Easy"), terms.Translate("Normal"), terms.Translate("Hard")], new Vector2(360, 72), 32)).Anchored(new Vector2(1f, 0.5f), Vector2.Zero);
         difficulty.GameObject.AddComponent<OptionChoice>(o =>
         {
             o.option = GameOptions.Difficulty;
             o.dropdown = difficulty;
         });
+        UiFactory.Label(page, "DifficultyHint", terms.Translate("DifficultyHint"), 32, TextAnchor.UpperLeft, new Vector2(RowWidth, 200), MenuStyle.Pale)
+            .Anchored(new Vector2(0.5f, 1f), new Vector2(0, -330));
     }
 }
