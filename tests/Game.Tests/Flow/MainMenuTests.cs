@@ -3,6 +3,7 @@ using Gloomhouse.Game.Content.Data;
 using Gloomhouse.Game.Flow;
 using Gloomhouse.Game.Player;
 using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Rendering;
 using Gloomhouse.Platform.Services;
 using Gloomhouse.Platform.UI;
 
@@ -269,5 +270,28 @@ public sealed class DamagedResolutionSettingsTests
         level.Sim.Frame();
 
         Assert.Equal((1280, 720), (level.Screen.Width, level.Screen.Height));
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void TheBackdropCreepsAndFlickersUnlessReducedMotionHoldsItStill(bool reduced, bool moves)
+    {
+        var settings = SettingsStore.InMemory();
+        GameOptions.ReducedFlashing.Write(settings, reduced);
+        var menu = new MenuFixture(settings: settings);
+        var picture = menu.Scene.FindObjectOfType<MenuBackdropView>()!.GameObject.GetComponent<Image>()!;
+        menu.Sim.Frame();
+        var (scale, colours) = (picture.Transform.LocalScale, new HashSet<Color>());
+
+        // Long enough for the failing bulb to dip at least once.
+        for (int i = 0; i < 600; i++)
+        {
+            menu.Sim.Frame();
+            colours.Add(picture.Color);
+        }
+
+        Assert.Equal(moves, picture.Transform.LocalScale != scale);
+        Assert.Equal(moves, colours.Count > 1);
     }
 }
