@@ -52,10 +52,11 @@ public sealed class MenuNavigator : Behaviour
     {
         var input = Runtime.Input;
         var push = Push(input);
-        if (Time.FrameCount == enabledAt || Busy()) return;
+        if (Time.FrameCount == enabledAt) return;
         bool activate = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter) || input.GetPadButtonDown(PadButton.South);
         bool leave = input.GetPadButtonDown(PadButton.East);
-        if (push == Vector2.Zero && !activate && !leave) return;
+        // The panel is searched only on a press, so a frame without one makes nothing.
+        if ((push == Vector2.Zero && !activate && !leave) || Busy()) return;
 
         if (leave)
         {
