@@ -40,7 +40,10 @@ public static class LevelScene
         yield return null;
         var inventory = InventoryViewsContent.Add(scene, hud, hand, catalogue, player);
         yield return null;
-        var collectables = CollectablesContent.Add(scene, house.Anchors);
+        // The television comes first, so that a key can lie in the drawer that the cassette's film opens.
+        var media = MediaContent.Add(scene);
+        var anchors = new Dictionary<string, Transform>(house.Anchors) { [CollectablesContent.FilmDrawerAnchor] = media.Drawer.Tray };
+        var collectables = CollectablesContent.Add(scene, anchors);
         RandomKeyContent.Add(scene, house.Anchors, collectables);
         yield return null;
         var scares = ScaresContent.Add(scene);
@@ -50,8 +53,6 @@ public static class LevelScene
         var fittings = HouseFittings.Add(scene);
         HouseFittings.HideScares(fittings, scares.Fixed);
         KeypadContent.Add(scene, fittings, examine, collectables.Code, hud);
-        yield return null;
-        MediaContent.Add(scene);
         yield return null;
         var ray = ContextButtonsContent.Add(scene, player.Camera, hud);
         HandControlsContent.Add(scene, hud, hand, ray.openDoorButton);

@@ -6,8 +6,8 @@ namespace Gloomhouse.Desktop.Tests.Smoke;
 /// <summary>
 /// The whole escape in the real window: the headless playthrough on the same seed writes down every key and mouse
 /// move it gave, and the window plays that script on the same fixed frame time, so it walks the same way through
-/// every lock and out of the front door into the ending. A screenshot is taken as each lock has opened, one before the
-/// front door and one of the ending's closing words.
+/// every lock and out of the front door into the ending. A screenshot is taken as each lock has opened (the drawer
+/// that the cassette's film opens among them), one before the front door and one of the ending's closing words.
 /// </summary>
 [Collection(AloneCollection.Name)]
 public sealed class EscapeSmokeTests : IDisposable
@@ -40,8 +40,9 @@ public sealed class EscapeSmokeTests : IDisposable
         Assert.DoesNotContain("ERROR", output);
         var analytics = File.ReadAllLines(Path.Combine(game.PathOf("data"), "gloomhouse", "analytics.jsonl"));
         int doors = analytics.Count(l => l.Contains("\"Door Opened ID\"", StringComparison.Ordinal));
-        // Every lock's door, and the front door that the ending opens.
-        Assert.True(doors == run.Opened.Count + 1, $"The window opened {doors} doors of {run.Opened.Count + 1}:\n{string.Join("\n", analytics)}");
+        // Every lock's door, the drawers aside, and the front door that the ending opens.
+        int locked = run.Opened.Count(o => run.Facts!.Compartments.All(c => c.Name != o.Lock)) + 1;
+        Assert.True(doors == locked, $"The window opened {doors} doors of {locked}:\n{string.Join("\n", analytics)}");
         // The ending is a line of words on a black cover, which is judged below by its words alone.
         foreach (var (name, _) in shots.SkipLast(1))
         {

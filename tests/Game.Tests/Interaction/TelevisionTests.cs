@@ -17,10 +17,11 @@ public sealed class TelevisionTests
     private readonly InteractionStage stage = new();
     private readonly TvController television;
     private readonly VHCController deck;
+    private readonly FilmDrawer drawer;
 
     public TelevisionTests()
     {
-        (television, deck) = TelevisionMaker.Set(stage.Root, new MediaMaterials(), new Vector3(0f, 0f, 1.6f), 0f, SoundLibrary.Shared);
+        (television, deck, drawer) = TelevisionMaker.Set(stage.Root, new MediaMaterials(), new Vector3(0f, 0f, 1.6f), 0f, SoundLibrary.Shared);
         stage.Sim.Frame();
     }
 

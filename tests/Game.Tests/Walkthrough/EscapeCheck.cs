@@ -20,7 +20,7 @@ public static class EscapeCheck
     /// <summary>Each lock whose opener, the room it is worked from or the room of its code cannot be reached without passing that lock.</summary>
     private static IEnumerable<string> LocksBehindThemselves(HouseFacts house)
     {
-        foreach (var shut in house.Passages.Select(p => p.Lock).OfType<Lock>().Distinct())
+        foreach (var shut in house.Locks)
         {
             var without = new EscapeSolver(house, neverOpened: shut);
             if (shut.Opener is { } opens && !house.Finds.Any(f => opens(f.Record) && without.CanReach(f)))

@@ -1,8 +1,8 @@
 namespace Gloomhouse.Game.Tests.Walkthrough;
 
 /// <summary>
-/// A search for the way out over the rooms, passages and things of a house. Whatever is taken stays taken until
-/// a lock uses it up, and a passage once open stays open, so widening the rooms reached, taking all that lies in
+/// A search for the way out over the rooms, passages, compartments and things of a house. Whatever is taken stays taken
+/// until a lock uses it up, and a passage or compartment once open stays open, so widening the rooms reached, taking all that lies in
 /// them and opening every lock that what is carried opens, until nothing changes, finds every room the player
 /// could ever reach; the order it did so in is one way out.
 /// </summary>
@@ -50,7 +50,7 @@ public sealed class EscapeSolver
 
     private bool Take()
     {
-        var found = facts.Finds.Where(f => !taken.Contains(f) && reached.Contains(f.Room)).ToList();
+        var found = facts.Finds.Where(f => !taken.Contains(f) && reached.Contains(f.Room) && (f.ShutIn is null || opened.Contains(f.ShutIn))).ToList();
         foreach (var find in found)
         {
             taken.Add(find);
@@ -64,22 +64,28 @@ public sealed class EscapeSolver
     {
         bool any = false;
         foreach (var passage in facts.Passages)
-        {
-            if (passage.Lock is not { } shut || opened.Contains(shut) || shut == neverOpened) continue;
-            if (shut.Clue is { } clue && !reached.Contains(clue)) continue;
-            string? from = shut.Room is { } room ? (reached.Contains(room) ? room : null) : reached.Contains(passage.A) ? passage.A : reached.Contains(passage.B) ? passage.B : null;
-            if (from is null) continue;
-            Find? used = null;
-            if (shut.Opener is { } opens)
-            {
-                used = carried.FirstOrDefault(c => opens(c.Record));
-                if (used is null) continue;
-                carried.Remove(used);
-            }
-            opened.Add(shut);
-            steps.Add(new EscapeStep(from, null, shut, used));
-            any = true;
-        }
+            if (passage.Lock is { } shut)
+                any |= Open(shut, shut.Room is { } room ? (reached.Contains(room) ? room : null) : reached.Contains(passage.A) ? passage.A : reached.Contains(passage.B) ? passage.B : null);
+        // A compartment is always worked from its own room.
+        foreach (var shut in facts.Compartments)
+            any |= Open(shut, shut.Room is { } room && reached.Contains(room) ? room : null);
         return any;
+    }
+
+    /// <summary>Opens <paramref name="shut"/> from the room <paramref name="from"/>, null when none reached is one it can be worked from.</summary>
+    private bool Open(Lock shut, string? from)
+    {
+        if (from is null || opened.Contains(shut) || shut == neverOpened) return false;
+        if (shut.Clue is { } clue && !reached.Contains(clue)) return false;
+        Find? used = null;
+        if (shut.Opener is { } opens)
+        {
+            used = carried.FirstOrDefault(c => opens(c.Record));
+            if (used is null) return false;
+            carried.Remove(used);
+        }
+        opened.Add(shut);
+        steps.Add(new EscapeStep(from, null, shut, used));
+        return true;
     }
 }

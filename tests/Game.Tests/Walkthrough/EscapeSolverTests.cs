@@ -7,7 +7,7 @@ namespace Gloomhouse.Game.Tests.Walkthrough;
 
 /// <summary>
 /// The search for the way out on the level as it is built: from the spawn, for each spot the moving key can be drawn
-/// at, the exit door is reached, and nothing a lock needs lies only behind that lock. The house's walkthrough lists
+/// at, the exit door is reached, and nothing a lock needs lies only behind that lock, be it a door or a drawer. The house's walkthrough lists
 /// the same facts the search reads.
 /// </summary>
 public sealed class EscapeSolverTests
@@ -25,14 +25,20 @@ public sealed class EscapeSolverTests
         Assert.Equal(3, facts.KeySpots.Count);
         // Every lock of the house stands on the way and is opened on it.
         var way = new EscapeSolver(facts).Steps.Select(s => s.Opened).OfType<Lock>().ToHashSet();
-        Assert.Equal(facts.Passages.Select(p => p.Lock).OfType<Lock>().ToHashSet(), way);
+        Assert.Equal(facts.Locks.ToHashSet(), way);
+        // The cassette's film opens the television's drawer, and the bathroom's key lies in it.
+        var drawer = Assert.Single(facts.Compartments);
+        Assert.Equal((LockKind.Cassette, "Living room"), (drawer.Kind, drawer.Room));
+        Assert.Equal(drawer, facts.Finds.Single(f => f.Name == "Key 2").ShutIn);
     }
 
     [Theory]
     [InlineData("Key 3", 7f, Storey.Basement, 2.5f)]
     [InlineData("Key card", 7f, Storey.Ground, 1.2f)]
     [InlineData("Key 0", 2.5f, Storey.Upper, 3f)]
-    public void AKeyMovedBehindItsOwnDoorIsFound(string name, float x, float level, float z)
+    // The cassette in the bathroom, whose key lies in the drawer that only the cassette's film opens.
+    [InlineData("Cassette", 2.5f, Storey.Upper, 9f)]
+    public void AnOpenerMovedBehindItsOwnLockIsFound(string name, float x, float level, float z)
     {
         var key = sim.Scene.FindObjectsOfType<ItemInfo>().Single(i => i.Name == name);
         key.Transform.SetParent(null, worldPositionStays: true);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gloomhouse.Game.Content.Fittings;
 using Gloomhouse.Game.Interaction;
 using Gloomhouse.Game.Inventory;
 using Gloomhouse.Game.Threats;
@@ -10,13 +11,15 @@ namespace Gloomhouse.Game.Tests.Walkthrough;
 /// <summary>
 /// The house as the loaded scene holds it, read the way a player would come to know it: its rooms are the cells a
 /// camera sees through, the openings between them are the portals, a door in an opening locks it by what its own
-/// components ask for, and each thing to take lies in the room that holds it, as the catalogue entry it turns into.
-/// Nothing here is copied from a plan, so a thing moved in the house moves here too.
+/// components ask for, a compartment that something else opens keeps shut what lies in it, and each thing to take lies
+/// in the room that holds it, as the catalogue entry it turns into. Nothing here is copied from a plan, so a thing moved
+/// in the house moves here too.
 /// </summary>
 public sealed record HouseFacts(
     string Spawn,
     IReadOnlyList<string> Rooms,
     IReadOnlyList<Passage> Passages,
+    IReadOnlyList<Lock> Compartments,
     IReadOnlyList<Find> Finds,
     Passage Exit,
     IReadOnlyList<string> KeySpots,
@@ -28,9 +31,15 @@ public sealed record HouseFacts(
         var cells = Cells(scene);
         string Room(Vector3 point) => RoomAt(cells, point) ?? throw new InvalidOperationException($"The point {point} lies in no room.");
         var catalogue = scene.FindObjectOfType<DataItem>() ?? throw new InvalidOperationException("The scene has no catalogue.");
+        // A drawer that the cassette's film opens, worked where its cassette player stands; one already open shuts nothing.
+        var compartments = scene.FindObjectsOfType<FilmDrawer>().Where(d => !d.IsOpen).ToDictionary(
+            d => d, d => new Lock(d.Name, LockKind.Cassette, "the cassette played", Room(d.Deck.Transform.Position), r => r.itemType == ItemType.Vcs));
         var finds = scene.FindObjectsOfType<ItemInfo>()
             .Where(i => i.GameObject.ActiveInHierarchy)
-            .Select(i => new Find(i.Name, Room(i.Transform.Position), catalogue.items[i.itemID]))
+            .Select(i => new Find(i.Name, Room(i.Transform.Position), catalogue.items[i.itemID])
+            {
+                ShutIn = i.GetComponentInParent<FilmDrawer>() is { } drawer && compartments.TryGetValue(drawer, out var shut) ? shut : null,
+            })
             .ToList();
         var doors = scene.FindObjectsOfType<DoorController>().Where(d => d._occlusionPortal is not null).ToDictionary(d => d._occlusionPortal!);
         var passages = new List<Passage>();
@@ -46,7 +55,7 @@ public sealed record HouseFacts(
         var player = scene.FindWithTag(GameTags.Player) ?? throw new InvalidOperationException("The scene has no player.");
         var set = scene.FindObjectOfType<RandomKeySet>();
         var spots = set is null ? [] : Enumerable.Range(0, set.Transform.ChildCount).Select(i => Room(set.Transform.GetChild(i).Position)).ToList();
-        return new HouseFacts(Room(player.Transform.Position), cells.Select(c => c.Name).Distinct().ToList(), passages, finds,
+        return new HouseFacts(Room(player.Transform.Position), cells.Select(c => c.Name).Distinct().ToList(), passages, compartments.Values.ToList(), finds,
             exit ?? throw new InvalidOperationException("The house has no way out."), spots, set?.Key.Name);
     }
 
@@ -55,11 +64,14 @@ public sealed record HouseFacts(
 
     /// <summary>These facts with the key that moves lying in <paramref name="room"/>, as one draw of the level puts it.</summary>
     public HouseFacts WithMovingKeyIn(string room) =>
-        this with { Finds = Finds.Select(f => f.Name == MovingKey ? f with { Room = room } : f).ToList() };
+        this with { Finds = Finds.Select(f => f.Name == MovingKey ? f with { Room = room, ShutIn = null } : f).ToList() };
+
+    /// <summary>Every lock on the way to the exit: those of the passages and those of the compartments.</summary>
+    public IEnumerable<Lock> Locks => Passages.Select(p => p.Lock).OfType<Lock>().Concat(Compartments).Distinct();
 
     /// <summary>These facts with the thing called <paramref name="name"/> lying in <paramref name="room"/>.</summary>
     public HouseFacts WithThingIn(string name, string room) =>
-        this with { Finds = Finds.Select(f => f.Name == name ? f with { Room = room } : f).ToList() };
+        this with { Finds = Finds.Select(f => f.Name == name ? f with { Room = room, ShutIn = null } : f).ToList() };
 
     /// <summary>What shuts a door, from the components that work it: a reader, a barricade, a keypad, the ending, or a key of its number.</summary>
     private static Lock LockOf(Scene scene, DoorController door, Func<Vector3, string> room)

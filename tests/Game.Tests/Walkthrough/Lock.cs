@@ -3,7 +3,7 @@ using Gloomhouse.Game.Inventory;
 namespace Gloomhouse.Game.Tests.Walkthrough;
 
 /// <summary>
-/// What keeps a passage shut: its kind, what opens it in words, the room it must be worked from (either side when
+/// What keeps a passage or a compartment shut: its kind, what opens it in words, the room it must be worked from (either side when
 /// none), and which carried thing opens it (nothing when it needs no thing, only hands).
 /// </summary>
 public sealed record Lock(string Name, LockKind Kind, string Needs, string? Room, Func<Item, bool>? Opener)

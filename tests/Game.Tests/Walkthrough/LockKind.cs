@@ -6,5 +6,6 @@ public enum LockKind
     Card,
     Planks,
     Keypad,
+    Cassette,
     Exit,
 }

@@ -160,6 +160,11 @@ public sealed class Playthrough
 
     private void Open(Lock shut, string from)
     {
+        if (shut.Kind == LockKind.Cassette)
+        {
+            PlayTheCassette(shut, from);
+            return;
+        }
         var door = sim.Scene.FindObjectsOfType<DoorController>().Single(d => d.Name == shut.Name);
         var doorway = door._occlusionPortal!.Box.Center;
         switch (shut.Kind)
@@ -192,6 +197,34 @@ public sealed class Playthrough
         Tick();
         done.Add($"opened the {shut} from the {from}");
         BreakFree();
+    }
+
+    /// <summary>
+    /// Walks up to the cassette player, puts the cassette in with its key, watches the film to its end and looks at the
+    /// drawer under the player as it comes out.
+    /// </summary>
+    private void PlayTheCassette(Lock shut, string from)
+    {
+        var drawer = sim.Scene.FindObjectsOfType<FilmDrawer>().Single(d => d.Name == shut.Name);
+        var deck = drawer.Deck;
+        // The stand's front is its local -z; the player stands a step back from it, in the room.
+        var before = deck.Transform.Position - deck.Transform.Forward * 1.1f;
+        Require(HouseFacts.RoomAt(sim.Scene, before) == from, $"find the cassette player's side of the {from}");
+        Require(sim.Scene.Navigation.SamplePosition(before with { Y = before.Y - 0.6f }, 1f, out var stand), $"find the floor before the cassette player in the {from}");
+        Require(Driver.WalkTo(stand, 0.2f), $"walk to the cassette player in the {from}");
+        Require(Driver.Face(deck.Transform.Position), "look at the cassette player");
+        Driver.Input.Tap(ContextButtonsContent.CassetteKey);
+        Driver.Input.Seconds(0.3f);
+        Require(!deck.CompareTag(GameTags.VhcPlayer), "put the cassette into the cassette player");
+        float film = (float)deck.videoPlayer.Clip!.Length;
+        float wait = VHCController.SecondEjectSeconds + VHCController.FilmSeconds + VHCController.SettleSeconds + film + 1f;
+        for (int frame = 0; frame < wait / sim.Delta && !drawer.IsOpen; frame++) Driver.Input.Step();
+        Require(drawer.IsOpen, $"watch the film open the {shut}");
+        Require(Driver.Face(drawer.Tray.Position), $"look into the {shut}");
+        Driver.Input.Seconds(TelevisionMaker.DrawerSeconds + 0.3f);
+        opened.Add((shut.Name, Driver.Input.Frames));
+        Tick();
+        done.Add($"played the cassette and saw the {shut} open in the {from}");
     }
 
     /// <summary>Taps the escape key until the creature lets go, if it has seized the player behind the door just opened.</summary>

@@ -3,8 +3,9 @@ using Gloomhouse.Tests;
 namespace Gloomhouse.Game.Tests.Walkthrough;
 
 /// <summary>
-/// The facts section of <c>docs/walkthrough.md</c>: one table row for each lock (what opens it, the rooms it lies
-/// between), each thing to take (the room it lies in, or the spots of the key that moves), and where the player starts.
+/// The facts section of <c>docs/walkthrough.md</c>: one table row for each lock of a passage (what opens it, the rooms
+/// it lies between) and of a compartment (what opens it, the room it is worked from), each thing to take (the room it
+/// lies in and the compartment it is shut in, or the spots of the key that moves), and where the player starts.
 /// </summary>
 public static class WalkthroughDocument
 {
@@ -27,8 +28,10 @@ public static class WalkthroughDocument
         yield return Cells("start", facts.Spawn, "");
         foreach (var row in facts.Passages.Append(facts.Exit).Select(p => Cells(p.Lock?.Name ?? "open", p.Lock?.Needs ?? "nothing", Between(p))).Distinct())
             yield return row;
+        foreach (var shut in facts.Compartments)
+            yield return Cells(shut.Name, shut.Needs, shut.Room ?? "");
         foreach (var find in facts.Finds.OrderBy(f => f.Name, StringComparer.Ordinal).ThenBy(f => f.Room, StringComparer.Ordinal))
-            yield return Cells(find.Name, find.Name == facts.MovingKey ? string.Join(" or ", facts.KeySpots) : find.Room, "");
+            yield return Cells(find.Name, find.Name == facts.MovingKey ? string.Join(" or ", facts.KeySpots) : find.ShutIn is { } shut ? $"{find.Room}, in the {shut}" : find.Room, "");
     }
 
     private static string Between(Passage p) => string.Join(", ", new[] { p.A, p.B }.Order(StringComparer.Ordinal));

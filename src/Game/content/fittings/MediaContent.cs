@@ -7,7 +7,7 @@ namespace Gloomhouse.Game.Content.Fittings;
 
 /// <summary>
 /// Puts the old television in the living room, on a stand against the east wall facing the sofa, with the cassette
-/// player beside it; and the three things that sound once: a radio on the kitchen table, a telephone on the study's
+/// player beside it and the drawer under the player that the cassette's film opens; and the three things that sound once: a radio on the kitchen table, a telephone on the study's
 /// desk and a music box on the nursery's toy chest.
 /// </summary>
 public static class MediaContent
@@ -30,8 +30,8 @@ public static class MediaContent
         sounds.Prepare(Clips);
         var root = new GameObject("Media", scene).Transform;
         var materials = new MediaMaterials();
-        var (television, player) = TelevisionMaker.Set(root, materials, TelevisionStand, TelevisionYaw, sounds);
-        return new PlacedMedia(television, player,
+        var (television, player, drawer) = TelevisionMaker.Set(root, materials, TelevisionStand, TelevisionYaw, sounds);
+        return new PlacedMedia(television, player, drawer,
         [
             ("Kitchen", SoundTriggerMaker.Radio(root, materials, RadioSpot, 15f, sounds.Radio)),
             ("Study", SoundTriggerMaker.Phone(root, materials, PhoneSpot, 180f, sounds.Phone)),

@@ -12,7 +12,8 @@ namespace Gloomhouse.Game.Content.Fittings;
 
 /// <summary>
 /// An old television on a low stand with the cassette player beside it. Both play onto the set's one screen: its own
-/// dead channel when it is switched on, and the cassette's film, which takes the screen while it plays.
+/// dead channel when it is switched on, and the cassette's film, which takes the screen while it plays. Under the
+/// player a drawer without a handle stays shut until the film has played to its end.
 /// </summary>
 internal static class TelevisionMaker
 {
@@ -31,8 +32,19 @@ internal static class TelevisionMaker
     /// <summary>How long the cassette takes to go into the deck, in real seconds, as the sequence it belongs to.</summary>
     public const float CassetteSeconds = 1.4f;
 
+    public const string DrawerName = "Television drawer";
+
+    /// <summary>How far the drawer comes out of the stand's front, and in how many real seconds.</summary>
+    public const float DrawerTravel = 0.3f, DrawerSeconds = 0.6f;
+
+    // The drawer's box inside the stand: its front is flush with the stand's, its bottom a little above the floor.
+    private const float DrawerWidth = 0.42f, DrawerDepth = 0.34f, DrawerBottom = 0.16f, DrawerSides = 0.1f;
+
+    /// <summary>Where things lie in the drawer, from its front: far enough forward to be out of the stand when it is open.</summary>
+    private const float TrayFromFront = 0.1f;
+
     /// <summary>Sets the stand on <paramref name="floor"/>, its front (its local -z) turned by <paramref name="yaw"/>.</summary>
-    public static (TvController Television, VHCController CassettePlayer) Set(Transform root, MediaMaterials materials, Vector3 floor, float yaw, SoundLibrary sounds)
+    public static (TvController Television, VHCController CassettePlayer, FilmDrawer Drawer) Set(Transform root, MediaMaterials materials, Vector3 floor, float yaw, SoundLibrary sounds)
     {
         var stand = FittingParts.Pivot(root, "Television stand", floor, yaw);
         Still(FittingParts.Box(stand, "Stand", new Vector3(0f, StandSize.Y / 2f, 0f), StandSize, materials.Stand, solid: true));
@@ -54,7 +66,39 @@ internal static class TelevisionMaker
             v.vcsAnim = cassette;
             v.videoPlayer = film;
         });
-        return (television, player);
+        return (television, player, Drawer(stand, materials, player));
+    }
+
+    /// <summary>
+    /// The drawer in the stand's front under the cassette player. Shut, its box lies wholly inside the stand, whose
+    /// collider keeps the ray from what is in it; out, the front of its box stands clear of the stand.
+    /// </summary>
+    private static FilmDrawer Drawer(Transform stand, MediaMaterials materials, VHCController deck)
+    {
+        float front = -StandSize.Z / 2f, middle = front + DrawerDepth / 2f, sidesAt = DrawerBottom + DrawerSides / 2f;
+        var drawer = new GameObject(DrawerName, stand.Scene, stand);
+        drawer.Transform.LocalPosition = new Vector3(DeckAlong, 0f, 0f);
+        var box = new GameObject("Drawer box", stand.Scene, drawer.Transform).Transform;
+        FittingParts.Box(box, "Front", new Vector3(0f, 0.245f, front - 0.008f), new Vector3(DrawerWidth + 0.04f, 0.17f, 0.016f), materials.Cabinet);
+        FittingParts.Box(box, "Bottom", new Vector3(0f, DrawerBottom, middle), new Vector3(DrawerWidth, 0.012f, DrawerDepth), materials.Stand);
+        foreach (float side in new[] { -1f, 1f })
+            FittingParts.Box(box, "Side", new Vector3(side * (DrawerWidth / 2f - 0.006f), sidesAt, middle), new Vector3(0.012f, DrawerSides, DrawerDepth), materials.Stand);
+        FittingParts.Box(box, "Back", new Vector3(0f, sidesAt, front + DrawerDepth - 0.006f), new Vector3(DrawerWidth, DrawerSides, 0.012f), materials.Stand);
+        var tray = new GameObject("Tray", stand.Scene, box).Transform;
+        tray.LocalPosition = new Vector3(0f, DrawerBottom + 0.006f, front + TrayFromFront);
+        var clip = new AnimationClip("Drawer comes out") { IgnoresTimeScale = true }
+            .AnimatePosition((0f, Vector3.Zero), (DrawerSeconds, new Vector3(0f, 0f, -DrawerTravel)));
+        var slide = box.GameObject.AddComponent<LegacyAnimation>(a =>
+        {
+            a.Clip = clip;
+            a.Enabled = false;
+        });
+        return drawer.AddComponent<FilmDrawer>(d =>
+        {
+            d.deck = deck;
+            d.slide = slide;
+            d.tray = tray;
+        });
     }
 
     /// <summary>The glass on the set's front, off until a film paints it; it shines by itself when it shows a picture.</summary>

@@ -13,8 +13,8 @@ using Gloomhouse.Platform.Rendering;
 namespace Gloomhouse.Game.Content.Items;
 
 /// <summary>
-/// Lays the house's collectables on its tables and shelves: the flashlight, two batteries, the bag, a book, the gun,
-/// the cassette, the key card and the six keys, each tagged "Examine" with the catalogue entry it turns into. Beside
+/// Lays the house's collectables on its tables and shelves and in the drawer that the cassette's film opens: the
+/// flashlight, two batteries, the bag, a book, the gun, the cassette, the key card and the six keys, each tagged "Examine" with the catalogue entry it turns into. Beside
 /// them lie a few things only to be looked at: the chalice that opens a hidden box in the dining room's sideboard, an
 /// old photograph and a note. All of them lie on the layer "Interact".
 /// </summary>
@@ -23,6 +23,9 @@ public static class CollectablesContent
     public const string ChaliceAnchor = "Dining sideboard";
     public const string PhotographAnchor = "Mantelpiece";
     public const string NoteAnchor = "Study desk";
+
+    /// <summary>The drawer under the cassette player, which the house does not hold: the level lends it with the house's anchors.</summary>
+    public const string FilmDrawerAnchor = "Film drawer";
 
     /// <summary>The smallest side of a collider, so that even a key or a card is easy to aim at.</summary>
     public const float MinimumColliderSide = 0.05f;
@@ -53,7 +56,8 @@ public static class CollectablesContent
         new(3, "Hall table", new Vector3(0f, 0f, -0.2f), 20f),
         new(DataItem.FirstKey, "Hall table", new Vector3(0.02f, 0f, 0.3f), 30f),
         new(1, "Living sideboard", new Vector3(-0.15f, 0f, 0.02f), 10f),
-        new(DataItem.FirstKey + 2, "Living sideboard", new Vector3(0.3f, 0f, 0.05f), -20f),
+        // The bathroom's key waits in the drawer that the cassette's film opens, so the film is watched on the way up.
+        new(DataItem.FirstKey + 2, FilmDrawerAnchor, Vector3.Zero, 75f, Inside: true),
         // The gun lies on the ground floor, by the sideboard's lamp, long before the way leads up or down to the creature.
         new(14, "Living sideboard", new Vector3(0.5f, 0f, -0.05f), 100f),
         new(13, PhotographAnchor, new Vector3(0.2f, 0f, -0.05f)),
@@ -74,7 +78,7 @@ public static class CollectablesContent
         ArgumentNullException.ThrowIfNull(anchors);
         using var construction = scene.Construct();
         var root = new GameObject("Collectables", scene).Transform;
-        var items = Spots.Select(spot => Collectable(root, spot, Surface(anchors, spot.Anchor) + spot.Offset)).ToList();
+        var items = Spots.Select(spot => Collectable(spot.Inside ? Anchor(anchors, spot.Anchor) : root, spot, Surface(anchors, spot.Anchor) + spot.Offset)).ToList();
         var box = ShelfBox(root);
         var code = CodeSlip(box.Transform);
         var chalice = Chalice(root, Surface(anchors, ChaliceAnchor), box);
@@ -83,8 +87,10 @@ public static class CollectablesContent
         return new PlacedCollectables(items, [chalice.GameObject, photograph, note], chalice, box, code);
     }
 
-    private static Vector3 Surface(IReadOnlyDictionary<string, Transform> anchors, string name) =>
-        anchors.TryGetValue(name, out var anchor) ? anchor.Position : throw new ArgumentException($"The house has no anchor \"{name}\".", nameof(anchors));
+    private static Vector3 Surface(IReadOnlyDictionary<string, Transform> anchors, string name) => Anchor(anchors, name).Position;
+
+    private static Transform Anchor(IReadOnlyDictionary<string, Transform> anchors, string name) =>
+        anchors.TryGetValue(name, out var anchor) ? anchor : throw new ArgumentException($"The house has no anchor \"{name}\".", nameof(anchors));
 
     private static GameObject Collectable(Transform root, ItemSpot spot, Vector3 surface)
     {
