@@ -1,6 +1,8 @@
 using System.Numerics;
 using Gloomhouse.Game.Content.House;
+using Gloomhouse.Game.Content.Fittings;
 using Gloomhouse.Game.Interaction;
+using Gloomhouse.Game.Inventory;
 using Gloomhouse.Game.Player;
 using Gloomhouse.Game.Tests.Threats;
 using Gloomhouse.Platform.Core;
@@ -86,5 +88,32 @@ public sealed class HouseMediaTests
         Ray.SoundTrigger();
         level.Sim.Frame();
         Assert.Equal(1, level.Audio.CountOf(trigger.clip));
+    }
+
+    [Fact]
+    public void TheBathroomsKeyLiesInTheTelevisionDrawerOutOfTheRaysReachUntilTheFilmBringsItOut()
+    {
+        var drawer = level.Scene.FindObjectsOfType<FilmDrawer>().Single();
+        var key = level.Scene.FindObjectsOfType<ItemInfo>().Single(i => i.itemID == DataItem.FirstKey + 2);
+        var examine = level.Scene.FindObjectOfType<ExamineSystem>()!;
+        Assert.Same(drawer.Tray, key.Transform.Parent);
+        Assert.Same(level.Scene.FindObjectsOfType<VHCController>().Single(), drawer.Deck);
+        Assert.Equal("Living room", RoomOf(key.Transform.Position));
+
+        // A step before the stand, where the open drawer ends.
+        var spot = new Vector3(3.75f, Storey.Ground, 2.33f);
+        Face(key, spot);
+        Assert.False(examine.GetItemButton.ActiveInHierarchy, "The key is offered through the shut drawer.");
+
+        // The cassette's entry in the catalogue.
+        Game.Inventory.Inventory.Instance.AddItem(11);
+        Face(drawer.Deck, spot);
+        Ray.TriggerVhc();
+        level.Sim.Seconds(VHCController.SecondEjectSeconds + VHCController.FilmSeconds + VHCController.SettleSeconds + (float)drawer.Deck.videoPlayer.Clip!.Length + 0.5f);
+        Assert.True(drawer.IsOpen);
+        level.Sim.Seconds(TelevisionMaker.DrawerSeconds);
+
+        Face(key, spot);
+        Assert.True(examine.GetItemButton.ActiveInHierarchy, "The key in the open drawer is not offered.");
     }
 }

@@ -183,4 +183,53 @@ public sealed class TelevisionTests
         Assert.Same(Channel.Texture, Screen.Texture);
         Assert.True(ScreenLight > 0.2f);
     }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void TheDrawerUnderThePlayerStaysShutUntilTheFilmHasPlayedOutThenComesOutOnceForGood(float timeScale)
+    {
+        var drawerSound = stage.Sounds.drawerSoundOpen;
+        var shut = drawer.Tray.Position;
+        stage.Sim.Runtime.Time.TimeScale = timeScale;
+        PlayCassette();
+
+        // Through the wait and the film the drawer stays where it is; it comes out within a frame of the player switching off.
+        int frame = 0;
+        for (; frame < 1000 && deck.Enabled; frame++)
+        {
+            Assert.False(drawer.IsOpen, $"The drawer opened {stage.Sim.Runtime.Time.UnscaledTime:F2} s in, while the film ran ({Film.IsPlaying}).");
+            Assert.Equal(shut, drawer.Tray.Position);
+            stage.Sim.Frame();
+        }
+        Assert.True(frame > (3.1f + Film.Clip!.Length) / stage.Sim.Delta, $"The player switched off after {frame} frames.");
+        if (!drawer.IsOpen) stage.Sim.Frame();
+        Assert.True(drawer.IsOpen);
+        Assert.Equal(1, Heard(drawerSound));
+        stage.Sim.Seconds(TelevisionMaker.DrawerSeconds + 0.1f);
+        // Out of the stand's front, towards the room, by its whole travel.
+        var front = -deck.Transform.Forward;
+        Assert.Equal(TelevisionMaker.DrawerTravel, Vector3.Dot(drawer.Tray.Position - shut, front), 3);
+
+        // It stays out, and the television's button does not bring it back in or sound it again.
+        stage.LookAt(television.Transform.Position);
+        PressAt(ContextButtonsContent.TvKey);
+        stage.Sim.Seconds(3f);
+        Assert.True(drawer.IsOpen);
+        Assert.Equal(TelevisionMaker.DrawerTravel, Vector3.Dot(drawer.Tray.Position - shut, front), 3);
+        Assert.Equal(1, Heard(drawerSound));
+    }
+
+    [Fact]
+    public void TheDrawerStaysShutIfTheDeckIsDestroyedBeforeItsFilmEnds()
+    {
+        PlayCassette();
+        stage.Sim.Seconds(5f);
+        Assert.True(Film.IsPlaying);
+        stage.Scene.Destroy(deck.GameObject);
+        stage.Sim.Seconds((float)Film.Clip!.Length + 2f);
+
+        Assert.False(drawer.IsOpen);
+        Assert.Equal(0, Heard(stage.Sounds.drawerSoundOpen));
+    }
 }

@@ -108,7 +108,7 @@ public sealed class Playthrough
         var item = sim.Scene.FindObjectsOfType<ItemInfo>()
             .First(i => i.Name == thing.Name && i.GameObject.IsAlive && HouseFacts.RoomAt(sim.Scene, i.Transform.Position) == thing.Room);
         var at = item.Transform.Position;
-        Require(sim.Scene.Navigation.SamplePosition(new Vector3(at.X, at.Y - 1f, at.Z), 2f, out var stand), $"find the floor by the {thing}");
+        Require(FloorBy(at, thing.Room, out var stand), $"find the floor by the {thing}");
         Require(Driver.WalkTo(stand, 0.25f), $"walk to the {thing} in the {thing.Room}");
         Require(Driver.Face(at), $"look at the {thing}");
         Driver.Input.Tap(ExamineContent.ExamineKey);
@@ -121,6 +121,20 @@ public sealed class Playthrough
         Require(Driver.Retrace(), $"walk back from the {thing}");
         Tick();
         done.Add($"took the {thing} in the {thing.Room}");
+    }
+
+    /// <summary>
+    /// The floor of <paramref name="room"/> by a thing at <paramref name="at"/>, looked for a metre under it, as for a
+    /// thing on a table, and then just under it, as for one in a drawer near the floor, where a metre under lies below
+    /// the floor and the nearest floor found is the one a storey down.
+    /// </summary>
+    private bool FloorBy(Vector3 at, string room, out Vector3 stand)
+    {
+        foreach (float under in new[] { 1f, 0.2f })
+            if (sim.Scene.Navigation.SamplePosition(at with { Y = at.Y - under }, 2f, out stand) && HouseFacts.RoomAt(sim.Scene, stand + new Vector3(0f, 0.5f, 0f)) == room)
+                return true;
+        stand = default;
+        return false;
     }
 
     /// <summary>Lights the flashlight when it is taken, and puts a battery in when its charge runs low.</summary>

@@ -18,7 +18,8 @@ public sealed class PlaythroughTests
 
         run.Run();
 
-        var locks = run.Facts!.Passages.Select(p => p.Lock?.Name).OfType<string>().Distinct();
+        // Every door on the way and the drawer that the cassette's film opens.
+        var locks = run.Facts!.Locks.Select(l => l.Name);
         Assert.Equal(locks.Order(), run.Opened.Select(o => o.Lock).Order());
         // The creature waits behind the cellar door and seizes whoever opens it.
         Assert.Contains("broke free of the creature", run.Done);
