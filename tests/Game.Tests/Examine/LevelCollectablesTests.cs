@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gloomhouse.Game.Content;
 using Gloomhouse.Game.Content.Character;
+using Gloomhouse.Game.Content.Fittings;
 using Gloomhouse.Game.Content.Items;
 using Gloomhouse.Game.Interaction;
 using Gloomhouse.Game.Inventory;
@@ -50,8 +51,9 @@ public sealed class LevelCollectablesTests
     [Fact]
     public void EveryCollectableIsUnderTheCrosshairOfAPlayerStandingNearby()
     {
+        // What lies in the television's drawer is hidden until the cassette's film brings it out, as the media's tests play.
         var unseen = Collectables
-            .Where(c => !StandingPoints.EyesSeeing(sim.Scene.Physics, c).Any())
+            .Where(c => c.GetComponentInParent<FilmDrawer>() is null && !StandingPoints.EyesSeeing(sim.Scene.Physics, c).Any())
             .Select(c => $"{c.Name} at {c.Transform.Position}")
             .ToList();
         Assert.Empty(unseen);
