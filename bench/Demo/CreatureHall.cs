@@ -21,7 +21,7 @@ public static class CreatureHall
 
     public static void Register(SceneManager scenes) => scenes.RegisterInPieces(Name, Pieces);
 
-    private static IEnumerable Pieces(Scene scene)
+    internal static IEnumerable Pieces(Scene scene)
     {
         foreach (var piece in LevelScene.Pieces(scene)) yield return piece;
         var creature = scene.FindObjectOfType<EnemyController>()!;

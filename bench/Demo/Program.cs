@@ -5,7 +5,7 @@ namespace Gloomhouse.Bench.Demo;
 /// <summary>
 /// The desktop game with the renderer's demo room beside the game's own scenes, opening on the room: the scene the
 /// render benchmark draws and the desktop smoke test plays, kept out of the game itself; and the level with its creature
-/// waiting in the hall, for the run in the window that meets it.
+/// waiting in the hall, for the runs in the window that meet it, one of them with the gun already taken.
 /// </summary>
 public static class Program
 {
@@ -14,5 +14,6 @@ public static class Program
         GameSetup.Configure(runtime);
         DemoScene.Register(runtime.Scenes);
         CreatureHall.Register(runtime.Scenes);
+        CreatureArmed.Register(runtime.Scenes);
     }, DemoScene.Name);
 }
