@@ -8,6 +8,7 @@ using Gloomhouse.Game.Threats;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Input;
 using Gloomhouse.Platform.Navigation;
+using Gloomhouse.Platform.Physics;
 using Gloomhouse.Platform.Rendering;
 using Gloomhouse.Platform.UI;
 
@@ -101,6 +102,59 @@ public sealed class HouseLocksTests
         study.TriggerDoor();
         Assert.True(sim.Scene.Navigation.CalculatePath(hall, desk, path));
         Assert.Equal(NavMeshPathStatus.Complete, path.Status);
+    }
+
+    [Fact]
+    public void NoPathBetweenTheRoomsPassesThroughADoorThatIsShut()
+    {
+        // A walk straight through any shut door is seen to meet it.
+        foreach (var (plan, _) in Doors())
+            Assert.NotNull(DoorOnLeg(plan.Line.Point(plan.Along, plan.Level, -0.6f), plan.Line.Point(plan.Along, plan.Level, 0.6f)));
+        // As the level starts every door is shut, so many of these paths end at a door rather than in the room.
+        var points = HouseRooms.All.Select(r => r.WaypointAt).Prepend(HouseTour.Spawn).ToArray();
+        var path = new NavMeshPath();
+        var through = new List<string>();
+        int cut = 0;
+        for (int i = 0; i < points.Length; i++)
+            for (int j = i + 1; j < points.Length; j++)
+            {
+                Assert.True(sim.Scene.Navigation.CalculatePath(points[i], points[j], path), $"{points[i]} or {points[j]} is off the mesh.");
+                if (path.Status == NavMeshPathStatus.Partial) cut++;
+                var corners = path.Corners.ToArray();
+                for (int k = 1; k < corners.Length; k++)
+                    if (DoorOnLeg(corners[k - 1], corners[k]) is { } door)
+                        through.Add($"{points[i]} to {points[j]}: the leg from {corners[k - 1]} to {corners[k]} meets {door}");
+            }
+        Assert.True(cut > points.Length, $"Only {cut} paths are cut off by a shut door.");
+        Assert.True(through.Count == 0, string.Join('\n', through.Take(10)));
+    }
+
+    /// <summary>
+    /// The door that a walker's body, a capsule from a step over the floor to its height, meets along a leg, or null.
+    /// Walls and furniture are the house's own tests' concern, so anything else the capsule meets is passed through.
+    /// </summary>
+    private string? DoorOnLeg(Vector3 from, Vector3 to)
+    {
+        const float radius = HouseNavigation.AgentRadius - 0.05f;
+        var low = Vector3.UnitY * (0.2f + radius);
+        var high = Vector3.UnitY * (HouseNavigation.AgentHeight - radius);
+        var physics = sim.Scene.Physics;
+        // A sweep does not see what it starts inside, so the body is also looked for where the leg starts and ends.
+        foreach (var end in new[] { from, to })
+            foreach (var height in new[] { low, (low + high) / 2f, high })
+                foreach (var c in physics.OverlapSphere(end + height, radius, queryTriggerInteraction: QueryTriggerInteraction.Ignore))
+                    if (c.GetComponentInParent<DoorController>() is { } door) return $"the {door.Name} at {end}";
+        float length = Vector3.Distance(from, to), travelled = 0f;
+        if (length < 1e-4f) return null;
+        var direction = (to - from) / length;
+        while (travelled < length)
+        {
+            var at = from + direction * travelled;
+            if (!physics.CapsuleCast(at + low, at + high, radius, direction, out var hit, length - travelled, queryTriggerInteraction: QueryTriggerInteraction.Ignore)) return null;
+            if (hit.Collider.GetComponentInParent<DoorController>() is { } door) return $"the {door.Name} at {hit.Point}";
+            travelled += hit.Distance + 0.02f;
+        }
+        return null;
     }
 
     [Fact]
