@@ -67,10 +67,14 @@ public sealed class CaptionController : Behaviour
         return MathF.Abs(angle) <= 45f ? "Caption.Ahead" : MathF.Abs(angle) >= 135f ? "Caption.Behind" : angle > 0f ? "Caption.Right" : "Caption.Left";
     }
 
+    // Lines run out by a plain loop rather than a predicate over the clock, which would be allocated every frame.
     protected override void Update()
     {
+        if (lines.Count == 0) return;
         double now = Time.UnscaledTime;
-        if (lines.RemoveAll(l => l.Until <= now) > 0 || lines.Count > 0) Show();
+        for (int i = lines.Count - 1; i >= 0; i--)
+            if (lines[i].Until <= now) lines.RemoveAt(i);
+        Show();
     }
 
     private void Show()

@@ -149,10 +149,10 @@ public sealed class GameManager : Behaviour
         gameOverPanel.SetActive(false);
     }
 
-    /// <summary>One cycle of the clock's pulse, which starts the next when it ends.</summary>
-    public void TimeLeftFade() =>
-        timeLeft.DOFade(0.2f, 1f).SetEase(Ease.Linear).OnComplete(() =>
-            timeLeft.DOFade(1f, 1f).SetEase(Ease.Linear).OnComplete(TimeLeftFade));
+    /// <summary>The clock's pulse: down to a fifth of its opacity over a second and back up over the next, for as long as the level is loaded.</summary>
+    // One endless tween that turns back at each end, rather than a fresh pair of fades every two seconds, so that the
+    // pulse allocates nothing while the level runs.
+    public void TimeLeftFade() => timeLeft.DOFade(0.2f, 1f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
 
     public void WolfHawlingSound()
     {

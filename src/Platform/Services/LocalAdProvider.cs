@@ -96,9 +96,13 @@ public sealed class LocalAdProvider : IAdvertisingService
             if (played || playback.Closed) End(playback, played ? ShowResult.Finished : ShowResult.Skipped);
         }
         foreach (var (placement, at) in readyAt)
-            if (now + ClockTolerance >= at && announced.Add(placement)) due.Add(l => l.OnAdsReady(placement));
+            if (now + ClockTolerance >= at && announced.Add(placement)) AnnounceReady(placement);
         Send();
     }
+
+    // The message captures its placement in a method of its own, so that the loop over the placements, which runs
+    // every frame, allocates nothing until a video becomes ready.
+    private void AnnounceReady(string placement) => due.Add(l => l.OnAdsReady(placement));
 
     private void End(AdPlayback playback, ShowResult result)
     {
