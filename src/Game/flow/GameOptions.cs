@@ -89,4 +89,22 @@ public static class GameOptions
 
     /// <summary>The first minute's prompts: on for a new player, who is taught each control the first time it is needed.</summary>
     public static readonly SwitchOption Guide = new("Guide", true);
+
+    public const string ShadowsKey = "Shadows";
+
+    /// <summary>
+    /// The shadows kept in the store, or, while none are kept (or the kept number is not one of the choices), the
+    /// resolution preset's own: a screen that needs the low preset has no pixels to spare for shadows either.
+    /// </summary>
+    public static ShadowQuality Shadows(SettingsStore settings)
+    {
+        int kept = settings.GetInt(ShadowsKey, -1);
+        return Enum.IsDefined((ShadowQuality)kept) ? (ShadowQuality)kept : ResolutionPresets.DefaultShadows(settings.GetInt(ResolutionPresets.PresetKey, -1));
+    }
+
+    public static void SetShadows(SettingsStore settings, ShadowQuality shadows)
+    {
+        if (!Enum.IsDefined(shadows)) throw new ArgumentOutOfRangeException(nameof(shadows), shadows, "Shadows are off, low or high.");
+        settings.SetInt(ShadowsKey, (int)shadows);
+    }
 }

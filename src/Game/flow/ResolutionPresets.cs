@@ -29,6 +29,14 @@ public static class ResolutionPresets
     /// <summary>The preset a first launch chooses for a screen this many pixels wide.</summary>
     public static int ForScreenWidth(int width) => width <= LowUpToWidth ? 0 : width <= MediumUpToWidth ? 1 : 2;
 
+    /// <summary>The shadows a preset starts with; an unknown preset has none, as the game ran before it had shadows.</summary>
+    public static ShadowQuality DefaultShadows(int preset) => preset switch
+    {
+        1 => ShadowQuality.Low,
+        2 => ShadowQuality.High,
+        _ => ShadowQuality.Off,
+    };
+
     /// <summary>The render size kept in the store, truncated to pixels, or null when a side is missing or not a size at all.</summary>
     public static (int Width, int Height)? StoredSize(SettingsStore settings) => Stored(settings, WidthKey, HeightKey);
 

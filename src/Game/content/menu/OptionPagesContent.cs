@@ -169,6 +169,16 @@ public static class OptionPagesContent
             .Anchored(new Vector2(0.5f, 0.5f), Vector2.Zero);
         symbol.RaycastTarget = false;
         symbol.GameObject.AddComponent<BrightnessSample>(b => b.symbol = symbol);
+        ShadowsRow(page, 6);
+    }
+
+    private static void ShadowsRow(Transform page, int index)
+    {
+        var terms = page.Scene.Runtime.Localization;
+        var row = Row(page, GameOptions.ShadowsKey, terms.Translate(GameOptions.ShadowsKey), index);
+        var dropdown = MenuStyle.Dark(UiFactory.Dropdown(row, "ShadowsDropdown", [terms.Translate("Shadows.Off"), terms.Translate("Low"), terms.Translate("High")], new Vector2(440, 72), 34));
+        dropdown.Anchored(new Vector2(1f, 0.5f), Vector2.Zero);
+        dropdown.GameObject.AddComponent<ShadowsChoice>(o => o.dropdown = dropdown);
     }
 
     private static void SoundPage(Transform page)
