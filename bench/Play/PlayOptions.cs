@@ -1,14 +1,15 @@
 using System.Globalization;
+using Gloomhouse.Game.Flow;
 
 namespace Gloomhouse.Bench.Play;
 
 /// <summary>
 /// What the play benchmark was asked for on its command line: how long to walk, the window's size, and a folder for
-/// screenshots of the same moments of the walk, to compare the look before and after a change.
+/// screenshots of the same moments of the walk, to compare the look before and after a change, and the shadows to draw.
 /// </summary>
-internal sealed record PlayOptions(double Seconds, int Width, int Height, string? ShotFolder = null)
+internal sealed record PlayOptions(double Seconds, int Width, int Height, string? ShotFolder = null, ShadowQuality Shadows = ShadowQuality.Off)
 {
-    public const string Usage = "usage: Gloomhouse.Bench.Play [--seconds 1-600] [--size WIDTHxHEIGHT] [--shots FOLDER]";
+    public const string Usage = "usage: Gloomhouse.Bench.Play [--seconds 1-600] [--size WIDTHxHEIGHT] [--shots FOLDER] [--shadows off|low|high]";
 
     public static bool TryParse(string[] args, out PlayOptions options, out string problem)
     {
@@ -30,6 +31,10 @@ internal sealed record PlayOptions(double Seconds, int Width, int Height, string
                     break;
                 case "--shots" when !string.IsNullOrWhiteSpace(value):
                     options = options with { ShotFolder = value };
+                    i++;
+                    break;
+                case "--shadows" when value is "off" or "low" or "high":
+                    options = options with { Shadows = value == "off" ? ShadowQuality.Off : value == "low" ? ShadowQuality.Low : ShadowQuality.High };
                     i++;
                     break;
                 default:

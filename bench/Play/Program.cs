@@ -5,9 +5,11 @@ using Gloomhouse.Desktop.Rendering;
 using Gloomhouse.Game;
 using Gloomhouse.Game.Content;
 using Gloomhouse.Game.Content.House;
+using Gloomhouse.Game.Ending;
 using Gloomhouse.Game.Flow;
 using Gloomhouse.Game.Interaction;
 using Gloomhouse.Game.Player;
+using Gloomhouse.Game.Threats;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Input;
 using Gloomhouse.Platform.Services;
@@ -41,6 +43,7 @@ public static class Program
         RaylibLog.Attach(log);
         Raylib.InitWindow(options.Width, options.Height, "Gloomhouse play benchmark");
         var renderer = FrameRenderer.Load(log);
+        renderer.ShadowsAsked = options.Shadows;
         var lighting = LightingShader.Load(log) ?? throw new InvalidOperationException("The lighting shader did not compile.");
         var plainShader = PlainLitShader.Load();
         try
@@ -77,7 +80,7 @@ public static class Program
         var walker = new TourWalker(HouseTour.Points, player);
 
         Console.WriteLine($"Play benchmark at {options.Width}x{options.Height}, vsync off, {options.Seconds:0} s of frames of {Delta * 1000:0.00} ms, rounds of {RoundFrames}; load average {LoadAverage()}.");
-        Console.WriteLine($"  the level loaded and settled in {loadSeconds:0.0} s");
+        Console.WriteLine($"  the level loaded and settled in {loadSeconds:0.0} s; shadows {options.Shadows.ToString().ToLowerInvariant()}");
 
         int rounds = (int)Math.Ceiling(options.Seconds / Delta / RoundFrames) + SettleRounds;
         // Sized at once, so that only the game's own allocations are sampled.
@@ -86,7 +89,7 @@ public static class Program
         var bareTimes = new List<double>(capacity);
         var plainTimes = new List<double>(capacity);
         var draws = new List<double>(capacity);
-        long bytes = 0, steadyFrames = 0, allocatingFrames = 0, drawnBytes = 0;
+        long bytes = 0, steadyFrames = 0, allocatingFrames = 0, drawnBytes = 0, shadowedFrames = 0;
         var recordedDraws = new List<double>(capacity);
         var recording = new DrawRecording();
         using var sampler = new AllocationSampler();
@@ -115,6 +118,7 @@ public static class Program
                 drawnBytes += drawing;
                 ours.Add(ms);
                 draws.Add(renderer.DrawCalls);
+                if (renderer.DrewShadows) shadowedFrames++;
                 bytes += used;
                 steadyFrames++;
                 if (used > 0) allocatingFrames++;
@@ -128,6 +132,7 @@ public static class Program
         var b = Percentiles.Of(bareTimes);
         var p = Percentiles.Of(plainTimes);
         Console.WriteLine($"  walked {walker.Reached} legs of the tour ({walker.GivenUp} given up), {Percentiles.Of(draws).Median:0} draws a frame (median), {Percentiles.Of(recordedDraws).Median:0} of them meshes the replays draw");
+        if (options.Shadows != ShadowQuality.Off) Console.WriteLine($"  {shadowedFrames} of {steadyFrames} frames drawn with shadows (the replays draw none)");
         Console.WriteLine();
         Console.WriteLine("                          median      95th      99th   (ms)");
         Line("the game's frame", o);
@@ -176,6 +181,10 @@ public static class Program
     /// <summary>Opens every door and pulls every plank, so the tour walks through, and waits for them to swing and fall.</summary>
     private static void OpenTheHouse(Runtime runtime, FrameRenderer renderer)
     {
+        // The front door opens with the rest; its threshold, crossed on the tour, would end the level and the walk with it.
+        foreach (var exit in runtime.Scene.FindObjectsOfType<FinishedGame>()) exit.GameObject.SetActive(false);
+        // The creature would seize the walker somewhere different in each run of a different length.
+        foreach (var enemy in runtime.Scene.FindObjectsOfType<EnemyController>()) enemy.GameObject.SetActive(false);
         foreach (var door in runtime.Scene.FindObjectsOfType<DoorController>()) door.TriggerDoor();
         foreach (var plank in runtime.Scene.FindObjectsOfType<WoodPlankController>()) plank.WoodTrigger();
         for (int i = 0; i < (WoodPlankController.LingerSeconds + 2f) / Delta; i++) Ours(runtime, renderer);

@@ -25,16 +25,19 @@ internal static unsafe class DriverLimits
         return renderbuffer <= 0 ? texture : Math.Min(texture, renderbuffer);
     }
 
-    private static delegate* unmanaged<int, int*, void> Find()
+    private static delegate* unmanaged<int, int*, void> Find() => (delegate* unmanaged<int, int*, void>)Entry("glGetIntegerv");
+
+    /// <summary>An OpenGL function raylib does not pass on, by its name, or zero when neither raylib nor the system has it.</summary>
+    public static IntPtr Entry(string name)
     {
         // Raylib loads OpenGL's functions into pointers of its own and, where it shares them, this is the one.
         if (NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var raylib)
-            && NativeLibrary.TryGetExport(raylib, "glad_glGetIntegerv", out var slot) && *(IntPtr*)slot != IntPtr.Zero)
-            return (delegate* unmanaged<int, int*, void>)*(IntPtr*)slot;
-        foreach (var name in SystemLibraries())
-            if (NativeLibrary.TryLoad(name, out var gl) && NativeLibrary.TryGetExport(gl, "glGetIntegerv", out var function))
-                return (delegate* unmanaged<int, int*, void>)function;
-        return null;
+            && NativeLibrary.TryGetExport(raylib, "glad_" + name, out var slot) && *(IntPtr*)slot != IntPtr.Zero)
+            return *(IntPtr*)slot;
+        foreach (var library in SystemLibraries())
+            if (NativeLibrary.TryLoad(library, out var gl) && NativeLibrary.TryGetExport(gl, name, out var function))
+                return function;
+        return IntPtr.Zero;
     }
 
     private static string[] SystemLibraries() =>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gloomhouse.Desktop.Text;
+using Gloomhouse.Game.Flow;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Rendering;
 using Raylib_cs;
@@ -41,7 +42,7 @@ internal sealed class FrameRenderer
         multiTap = MultiTapShader.Load();
         buffers = new EffectBuffers(multiTap);
         var painter = new TextPainter(fonts);
-        world = new WorldRenderer(lighting, meshes, textures, new WorldTextPainter(fonts, textCache));
+        world = new WorldRenderer(lighting, meshes, textures, new WorldTextPainter(fonts, textCache), log);
         canvases = new CanvasRenderer(new ImagePainter(textures), painter, textCache);
         overlay = new OverlayPainter(painter, textCache);
     }
@@ -68,7 +69,7 @@ internal sealed class FrameRenderer
         set
         {
             world.Recorder = value;
-            if (lighting is not null) lighting.Recorder = value;
+            world.RecordUniforms(value);
         }
     }
 
@@ -94,10 +95,14 @@ internal sealed class FrameRenderer
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             EndTarget(offscreen);
         }
+        world.Shadows = ShadowsFor(runtime);
+        DrewShadows = false;
         foreach (var camera in scene.Cameras)
         {
+            world.Prepare(camera, scene, statics, occlusion, Portals, width, height);
             BeginTarget(offscreen, current);
-            world.Draw(camera, scene, statics, occlusion, Portals, width, height);
+            world.Draw(camera, scene);
+            DrewShadows |= world.DrewShadows;
             EndTarget(offscreen);
             DrawCalls += world.DrawCalls;
             if (offscreen) current = RunEffects(camera, current);
@@ -113,6 +118,14 @@ internal sealed class FrameRenderer
         textCache.EndFrame();
         buffers.EndFrame();
     }
+
+    /// <summary>The shadows the player chose, or those asked for in their place (by the benchmark).</summary>
+    public ShadowQuality? ShadowsAsked { get; set; }
+
+    /// <summary>Whether a camera of the last frame was drawn with shadows.</summary>
+    public bool DrewShadows { get; private set; }
+
+    private ShadowQuality ShadowsFor(Runtime runtime) => ShadowsAsked ?? (runtime.Settings is { } settings ? GameOptions.Shadows(settings) : ShadowQuality.Off);
 
     /// <summary>Saves what the window shows now as a PNG; call it before the frame is ended.</summary>
     public static bool Capture(string path)

@@ -17,6 +17,8 @@ internal sealed class LightSet
     public readonly Vector3[] PointPositions = new Vector3[LightingShaderSource.MaxPoints];
     public readonly Vector3[] PointColors = new Vector3[LightingShaderSource.MaxPoints];
     public readonly float[] PointRanges = new float[LightingShaderSource.MaxPoints];
+    public readonly Light[] SpotLights = new Light[LightingShaderSource.MaxSpots];
+    public readonly Light[] PointLights = new Light[LightingShaderSource.MaxPoints];
     public readonly Vector3[] DirectionalDirections = new Vector3[LightingShaderSource.MaxDirectionals];
     public readonly Vector3[] DirectionalColors = new Vector3[LightingShaderSource.MaxDirectionals];
 
@@ -84,11 +86,14 @@ internal sealed class LightSet
         }
         spots.Sort(Nearest);
         points.Sort(Nearest);
+        // The picked lights only are kept, so a light taken out of the scene is not held past its frame.
+        Array.Clear(SpotLights);
+        Array.Clear(PointLights);
 
         SpotCount = Math.Min(spots.Count, LightingShaderSource.MaxSpots);
         for (int i = 0; i < SpotCount; i++)
         {
-            var light = spots[i].Light;
+            var light = SpotLights[i] = spots[i].Light;
             float half = light.SpotAngle / 2f * MathF.PI / 180f;
             var drawn = DrawnPose.View(light.Transform);
             SpotPositions[i] = RaylibFrame.Point(drawn.Position);
@@ -100,7 +105,7 @@ internal sealed class LightSet
         PointCount = Math.Min(points.Count, LightingShaderSource.MaxPoints);
         for (int i = 0; i < PointCount; i++)
         {
-            var light = points[i].Light;
+            var light = PointLights[i] = points[i].Light;
             PointPositions[i] = RaylibFrame.Point(DrawnPose.WorldMatrix(light.Transform).Translation);
             PointColors[i] = Radiance(light);
             PointRanges[i] = light.Range;

@@ -17,6 +17,10 @@ internal sealed class LightingShader
     private readonly int spotCount, spotPosition, spotDirection, spotColor, spotCone, spotRange;
     private readonly int pointCount, pointPosition, pointColor, pointRange;
     private readonly int directionalCount, directionalDirection, directionalColor;
+    private readonly int shadowMatrix0, shadowMatrix1, shadowFrom, shadowOffset, shadowSpot, shadowPoint, shadowTexel;
+    private int shadowedSpot = -1, shadowedPoint = -1, lastShadowSpot = int.MinValue, lastShadowPoint = int.MinValue;
+    private readonly Vector3[] shadowFroms = new Vector3[2];
+    private readonly float[] shadowOffsets = new float[2];
     private Vector3 lastEmission = new(float.NaN);
     private Vector2 lastUvScale = new(float.NaN);
     private float lastLit = float.NaN;
@@ -65,7 +69,28 @@ internal sealed class LightingShader
         directionalCount = Loc("directionalCount");
         directionalDirection = Loc("directionalDirection");
         directionalColor = Loc("directionalColor");
+        shadowMatrix0 = Raylib.GetShaderLocation(shader, "shadowMatrix[0]");
+        shadowMatrix1 = Raylib.GetShaderLocation(shader, "shadowMatrix[1]");
+        shadowFrom = Raylib.GetShaderLocation(shader, "shadowFrom");
+        shadowOffset = Raylib.GetShaderLocation(shader, "shadowOffset");
+        shadowSpot = Raylib.GetShaderLocation(shader, "shadowSpot");
+        shadowPoint = Raylib.GetShaderLocation(shader, "shadowPoint");
+        shadowTexel = Raylib.GetShaderLocation(shader, "shadowTexel");
+        HasShadows = shadowSpot >= 0;
+        if (!HasShadows) return;
+        // The depth pictures sit on the units after the albedo's, so no two kinds of sampler share a unit.
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "texture1"), 1, ShaderUniformDataType.Sampler2D);
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "texture2"), 2, ShaderUniformDataType.Sampler2D);
     }
+
+    /// <summary>Set in a mask of <see cref="UseLights"/>, the next surfaces look up the spot's shadow.</summary>
+    public const int SpotShadowBit = 1 << 28;
+
+    /// <summary>Set in a mask of <see cref="UseLights"/>, the next surfaces look up the point's shadow.</summary>
+    public const int PointShadowBit = 1 << 29;
+
+    /// <summary>Whether this is the program that looks shadows up.</summary>
+    public bool HasShadows { get; }
 
     public RlShader Shader { get; }
 
@@ -73,17 +98,42 @@ internal sealed class LightingShader
     public IDrawRecorder? Recorder { get; set; }
 
     /// <summary>Compiles the program for the GL the window got, or returns null (with one error line) when it will not compile.</summary>
-    public static LightingShader? Load(ILog log)
+    /// <param name="shadows">Compiles the program with the shadow lookups, for GLSL 330 only; its failure leaves shadows off.</param>
+    /// <param name="soft">With <paramref name="shadows"/>, four lookups a pixel in place of one, and a lamp's shadow beside the flashlight's.</param>
+    public static LightingShader? Load(ILog log, bool shadows = false, bool soft = false)
     {
         bool gles = Rlgl.GetVersion() == GlVersion.OpenGlEs20;
-        var (vertex, fragment) = LightingShaderSource.For(gles);
+        var (vertex, fragment) = LightingShaderSource.For(gles, shadows, soft, lamp: soft);
         var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
         {
-            log.Error("The lighting shader did not compile; the scene is drawn unlit.");
+            if (shadows) log.Warning("The lighting shader with shadows did not compile; shadows stay off.");
+            else log.Error("The lighting shader did not compile; the scene is drawn unlit.");
             return null;
         }
         return new LightingShader(shader);
+    }
+
+    /// <summary>
+    /// Gives the next view its depth pictures: the spot of the view's lights at <paramref name="spot"/> is
+    /// shadowed by <paramref name="spotMap"/>, the point at <paramref name="point"/> by <paramref name="pointMap"/>;
+    /// -1 shadows none. Call it before <see cref="SetView"/>.
+    /// </summary>
+    public void SetShadows(int spot, ShadowMaps.Target? spotMap, int point, ShadowMaps.Target? pointMap)
+    {
+        if (!HasShadows) return;
+        shadowedSpot = spotMap is null ? -1 : spot;
+        shadowedPoint = pointMap is null ? -1 : point;
+        // Values from a picture not drawn this view are never looked up, as its light's index is -1.
+        if (spotMap is not null) Raylib.SetShaderValueMatrix(Shader, shadowMatrix0, spotMap.ViewProjection);
+        if (pointMap is not null) Raylib.SetShaderValueMatrix(Shader, shadowMatrix1, pointMap.ViewProjection);
+        shadowFroms[0] = spotMap?.From ?? Vector3.Zero;
+        shadowFroms[1] = pointMap?.From ?? Vector3.Zero;
+        shadowOffsets[0] = spotMap?.TexelPerMetre ?? 0f;
+        shadowOffsets[1] = pointMap?.TexelPerMetre ?? 0f;
+        Raylib.SetShaderValueV<Vector3>(Shader, shadowFrom, shadowFroms, ShaderUniformDataType.Vec3, 2);
+        Raylib.SetShaderValueV<float>(Shader, shadowOffset, shadowOffsets, ShaderUniformDataType.Float, 2);
+        Raylib.SetShaderValue(Shader, shadowTexel, new Vector2(1f / (spotMap?.Size ?? 1), 1f / (pointMap?.Size ?? 1)), ShaderUniformDataType.Vec2);
     }
 
     /// <summary>Sets what every surface seen by one camera shares: the eye, the ambient light, the fog, the lights.</summary>
@@ -118,10 +168,11 @@ internal sealed class LightingShader
     {
         if (mask == lastMask || view is null) return;
         lastMask = mask;
-        int spots = 0;
+        int spots = 0, spotShadowed = -1, pointShadowed = -1;
         for (int i = 0; i < view.SpotCount; i++)
         {
             if ((mask & 1 << i) == 0) continue;
+            if (i == shadowedSpot) spotShadowed = spots;
             spotPositions[spots] = view.SpotPositions[i];
             spotDirections[spots] = view.SpotDirections[i];
             spotColors[spots] = view.SpotColors[i];
@@ -142,6 +193,7 @@ internal sealed class LightingShader
         for (int i = 0; i < view.PointCount; i++)
         {
             if ((mask & 1 << (LightingShaderSource.MaxSpots + i)) == 0) continue;
+            if (i == shadowedPoint) pointShadowed = points;
             pointPositions[points] = view.PointPositions[i];
             pointColors[points] = view.PointColors[i];
             pointRanges[points] = view.PointRanges[i];
@@ -154,6 +206,12 @@ internal sealed class LightingShader
             SetArray(pointColor, pointColors, points);
             Values<float>(pointRange, pointRanges.AsSpan(0, points), ShaderUniformDataType.Float, points);
         }
+        if (!HasShadows) return;
+        // A draw outside a shadow's cone skips its lookups on a branch every pixel of it takes alike.
+        if ((mask & SpotShadowBit) == 0) spotShadowed = -1;
+        if ((mask & PointShadowBit) == 0) pointShadowed = -1;
+        if (spotShadowed != lastShadowSpot) Raylib.SetShaderValue(Shader, shadowSpot, lastShadowSpot = spotShadowed, ShaderUniformDataType.Int);
+        if (pointShadowed != lastShadowPoint) Raylib.SetShaderValue(Shader, shadowPoint, lastShadowPoint = pointShadowed, ShaderUniformDataType.Int);
     }
 
     /// <summary>Sets a surface's own values when they differ from the last surface's.</summary>

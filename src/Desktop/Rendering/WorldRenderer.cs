@@ -1,5 +1,7 @@
 using System.Numerics;
 using Gloomhouse.Desktop.Text;
+using Gloomhouse.Game.Flow;
+using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Rendering;
 using Raylib_cs;
 using GameMaterial = Gloomhouse.Platform.Rendering.Material;
@@ -24,14 +26,25 @@ internal sealed class WorldRenderer
     private readonly List<StaticBatch> seeThroughBatches = new();
     private readonly List<float> distances = new();
     private Raylib_cs.Material material;
+    private readonly ILog log;
+    private readonly List<ShadowMaps.Caster> casters = new();
+    private readonly Texture2D[] shadowTextures = new Texture2D[2];
+    private ShadowMaps? shadowMaps;
+    private LightingShader? shadowLighting, hardLighting, softLighting;
+    private bool shadowsUnavailable;
+    private LightingShader? program;
+    private Frustum view;
+    private bool skip, plainViewSet;
+    private ShadowMaps.Cone spotCone, pointCone;
 
     private static readonly Comparison<(float Distance, MeshRenderer Renderer, Matrix4x4 World, int Lights)> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
     private static readonly Comparison<(MeshRenderer Renderer, Matrix4x4 World, int Lights)> ByMaterial = (a, b) =>
         a.Renderer.Material!.GetHashCode().CompareTo(b.Renderer.Material!.GetHashCode());
 
-    public WorldRenderer(LightingShader? lighting, GpuMeshes meshes, GpuTextures textures, WorldTextPainter worldText)
+    public WorldRenderer(LightingShader? lighting, GpuMeshes meshes, GpuTextures textures, WorldTextPainter worldText, ILog log)
     {
         this.lighting = lighting;
+        this.log = log;
         this.meshes = meshes;
         this.textures = textures;
         this.worldText = worldText;
@@ -45,36 +58,76 @@ internal sealed class WorldRenderer
     /// <summary>Hears the views and draws, for the benchmark's replay; null in the game.</summary>
     public IDrawRecorder? Recorder { get; set; }
 
+    /// <summary>Hears the uniforms of the shadowed program too, once it is loaded.</summary>
+    public void RecordUniforms(IDrawRecorder? recorder)
+    {
+        if (lighting is not null) lighting.Recorder = recorder;
+        if (hardLighting is not null) hardLighting.Recorder = recorder;
+        if (softLighting is not null) softLighting.Recorder = recorder;
+    }
+
+    /// <summary>
+    /// Works out what <paramref name="camera"/> sees and draws the shadows' depth pictures for it; call it before the
+    /// camera's target is bound, as the pictures bind their own, then <see cref="Draw"/>.
+    /// </summary>
     /// <param name="portals">False draws every cell in view, as if there were no walls, for measuring what portals save.</param>
-    public void Draw(Camera camera, SceneCollection scene, StaticBatches statics, OcclusionMap map, bool portals, int width, int height)
+    public void Prepare(Camera camera, SceneCollection scene, StaticBatches statics, OcclusionMap map, bool portals, int width, int height)
     {
         DrawCalls = 0;
         // A camera over the others that sees nothing would only wipe the depth for no one.
-        if (camera.ClearFlags != CameraClearFlags.SolidColor && (camera.CullingMask & scene.DrawnLayers) == 0) return;
-        Clear(camera);
+        skip = camera.ClearFlags != CameraClearFlags.SolidColor && (camera.CullingMask & scene.DrawnLayers) == 0;
+        if (skip) return;
         float aspect = width / (float)Math.Max(1, height);
-        var view = new Frustum(camera, aspect);
+        view = new Frustum(camera, aspect);
         if (portals) map.Look(camera, aspect);
         else map.SeeEverything();
         lights.Pick(scene.Lights, view);
-        lighting?.ForgetSurface();
-        lighting?.SetView(view.Eye, scene.Settings, lights);
+        program = lighting;
+        spotCone = pointCone = default;
+        // A camera drawn over another shows what is held up close, lit as it was before there were shadows.
+        if (Shadows != ShadowQuality.Off && lighting is not null && camera.ClearFlags != CameraClearFlags.DepthOnly)
+            DrawShadows(camera, scene, statics, map);
+        SortStatic(camera, statics, map, view);
+        SortDynamic(camera, scene.DynamicRenderers, view);
+    }
+
+    /// <summary>
+    /// The lights that reach a sphere in the game's frame, as <see cref="LightSet.Touching"/> gives them, with a bit
+    /// for each shadow whose light's cone it lies in: only those draws pay for the lookups.
+    /// </summary>
+    private int Lit(Vector3 center, float radius)
+    {
+        int mask = lights.Touching(center, radius);
+        if (!spotCone.Shadows && !pointCone.Shadows) return mask;
+        var c = RaylibFrame.Point(center);
+        if (spotCone.Reaches(c, radius)) mask |= LightingShader.SpotShadowBit;
+        if (pointCone.Reaches(c, radius)) mask |= LightingShader.PointShadowBit;
+        return mask;
+    }
+
+    /// <summary>Draws what <see cref="Prepare"/> found into the bound target.</summary>
+    public void Draw(Camera camera, SceneCollection scene)
+    {
+        if (skip) return;
+        Clear(camera);
+        UseProgram(program);
+        program?.ForgetSurface();
+        program?.SetView(view.Eye, scene.Settings, lights);
+        plainViewSet = program == lighting;
 
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         var eye = ToRaylib(camera);
         Recorder?.BeginView(eye, camera.NearClipPlane, camera.FarClipPlane, camera.ClearFlags, ColorConvert.ToRaylib(camera.BackgroundColor));
         Raylib.BeginMode3D(eye);
 
-        SortStatic(camera, statics, map, view);
-        foreach (var batch in nearFirst) DrawMesh(batch.Mesh, batch.Material, RaylibFrame.WorldGeometry, lights.Touching(batch.Center, batch.Radius));
-        SortDynamic(camera, scene.DynamicRenderers, view);
+        foreach (var batch in nearFirst) DrawMesh(batch.Mesh, batch.Material, RaylibFrame.WorldGeometry, Lit(batch.Center, batch.Radius));
         foreach (var (r, world, lit) in solid) DrawMesh(r.Mesh!, r.Material!, RaylibFrame.Model(world), lit);
 
         Rlgl.DisableDepthMask();
         Recorder?.DepthWrites(false);
-        foreach (var batch in seeThroughBatches) DrawMesh(batch.Mesh, batch.Material, RaylibFrame.WorldGeometry, lights.Touching(batch.Center, batch.Radius));
+        foreach (var batch in seeThroughBatches) DrawMesh(batch.Mesh, batch.Material, RaylibFrame.WorldGeometry, Lit(batch.Center, batch.Radius));
         foreach (var (_, r, world, lit) in seeThrough) DrawMesh(r.Mesh!, r.Material!, RaylibFrame.Model(world), lit);
-        DrawWorldTexts(camera, scene.WorldTexts, view);
+        DrawWorldTexts(camera, scene, view);
         // Text goes through raylib's batch, which must draw while depth writes and culling are still off.
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
@@ -82,6 +135,108 @@ internal sealed class WorldRenderer
 
         Raylib.EndMode3D();
         Recorder?.EndView();
+    }
+
+    /// <summary>How the lights throw shadows; read from the settings each frame by the caller.</summary>
+    public ShadowQuality Shadows { get; set; }
+
+    /// <summary>Whether the last view was drawn with shadows, for the benchmark and the tests.</summary>
+    public bool DrewShadows => !skip && program is not null && program != lighting;
+
+    /// <summary>
+    /// Draws the depth picture of the nearest spot that throws shadows (the flashlight) and, on high, of the
+    /// nearest such lamp, from what the portals let the camera see, and picks the program that looks them up.
+    /// </summary>
+    private void DrawShadows(Camera camera, SceneCollection scene, StaticBatches statics, OcclusionMap map)
+    {
+        if (!LoadShadows()) return;
+        int spot = -1, point = -1;
+        for (int i = 0; i < lights.SpotCount && spot < 0; i++)
+            if (lights.SpotLights[i].Shadows) spot = i;
+        for (int i = 0; i < lights.PointCount && point < 0 && Shadows == ShadowQuality.High; i++)
+            if (lights.PointLights[i].Shadows) point = i;
+        if (spot < 0 && point < 0) return;
+
+        GatherCasters(camera, scene, statics, map);
+        var spotMap = spot < 0 ? null : shadowMaps!.Draw(0, Shadows == ShadowQuality.High ? ShadowMaps.FlashlightHigh : ShadowMaps.FlashlightLow,
+            lights.SpotPositions[spot], lights.SpotDirections[spot], 2f * MathF.Acos(lights.SpotCones[spot].X), lights.SpotRanges[spot], casters, meshes);
+        var pointMap = point < 0 ? null : shadowMaps!.Draw(1, ShadowMaps.LampSize,
+            lights.PointPositions[point], -Vector3.UnitY, ShadowMaps.LampOpening * MathF.PI / 180f, lights.PointRanges[point], casters, meshes);
+        if (spotMap is null && pointMap is null) return;
+        if (spotMap is not null) spotCone = new ShadowMaps.Cone(lights.SpotPositions[spot], lights.SpotDirections[spot], MathF.Acos(lights.SpotCones[spot].X), lights.SpotRanges[spot]);
+        if (pointMap is not null) pointCone = new ShadowMaps.Cone(lights.PointPositions[point], -Vector3.UnitY, ShadowMaps.LampOpening * MathF.PI / 360f, lights.PointRanges[point]);
+        program = shadowLighting;
+        shadowLighting!.SetShadows(spot, spotMap, point, pointMap);
+        // Both units hold a depth picture whenever the program runs, so neither sampler ever reads a colour texture.
+        shadowTextures[0] = (spotMap ?? pointMap)!.Texture;
+        shadowTextures[1] = (pointMap ?? spotMap)!.Texture;
+    }
+
+    /// <summary>
+    /// Loads the depth pictures and the program that reads them for <see cref="Shadows"/> the first time they are
+    /// asked for; false for good when this GL cannot have them.
+    /// </summary>
+    private bool LoadShadows()
+    {
+        if (shadowsUnavailable) return false;
+        bool soft = Shadows == ShadowQuality.High;
+        ref var wanted = ref soft ? ref softLighting : ref hardLighting;
+        if (shadowMaps is not null && wanted is not null)
+        {
+            shadowLighting = wanted;
+            return true;
+        }
+        shadowMaps ??= ShadowMaps.Load(log);
+        wanted = shadowMaps is null ? null : LightingShader.Load(log, shadows: true, soft);
+        if (wanted is { HasShadows: true })
+        {
+            wanted.Recorder = lighting?.Recorder;
+            shadowLighting = wanted;
+            return true;
+        }
+        wanted?.Unload();
+        wanted = null;
+        UnloadShadows();
+        shadowsUnavailable = true;
+        return false;
+    }
+
+    private void UnloadShadows()
+    {
+        hardLighting?.Unload();
+        softLighting?.Unload();
+        shadowMaps?.Unload();
+        hardLighting = softLighting = shadowLighting = null;
+        shadowMaps = null;
+    }
+
+    /// <summary>The solid meshes in the cells the camera sees, except what the camera holds, which rides with the flashlight.</summary>
+    private void GatherCasters(Camera camera, SceneCollection scene, StaticBatches statics, OcclusionMap map)
+    {
+        casters.Clear();
+        var batches = statics.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            if (batch.Material.IsTransparent || !camera.Sees(batch.Layer) || !map.Sees(batch.Cell)) continue;
+            casters.Add(new ShadowMaps.Caster(batch.Mesh, RaylibFrame.WorldGeometry, RaylibFrame.Point(batch.Center), batch.Radius));
+        }
+        foreach (var r in scene.DynamicRenderers)
+        {
+            if (r.Mesh is null || r.Material is null || r.Material.IsTransparent || !camera.Sees(r.GameObject.Layer) || r.Transform.IsChildOf(camera.Transform)) continue;
+            var world = DrawnPose.WorldMatrix(r.Transform);
+            var (min, max) = r.WorldBounds(world);
+            casters.Add(new ShadowMaps.Caster(r.Mesh, RaylibFrame.Model(world), RaylibFrame.Point((min + max) / 2f), Vector3.Distance(min, max) / 2f));
+        }
+    }
+
+    private unsafe void UseProgram(LightingShader? used)
+    {
+        if (used is null) return;
+        material.Shader = used.Shader;
+        bool shadowed = used != lighting;
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowed ? shadowTextures[0] : default;
+        material.Maps[(int)MaterialMapIndex.Normal].Texture = shadowed ? shadowTextures[1] : default;
     }
 
     private static void Clear(Camera camera)
@@ -140,7 +295,7 @@ internal sealed class WorldRenderer
             var center = (min + max) / 2f;
             float radius = Vector3.Distance(min, max) / 2f;
             if (!view.Touches(center, radius)) continue;
-            int lit = lights.Touching(center, radius);
+            int lit = Lit(center, radius);
             if (r.Material!.IsTransparent) seeThrough.Add((Vector3.DistanceSquared(center, view.Eye), r, world, lit));
             else solid.Add((r, world, lit));
         }
@@ -148,13 +303,19 @@ internal sealed class WorldRenderer
         seeThrough.Sort(FarFirst);
     }
 
-    private void DrawWorldTexts(Camera camera, List<WorldText> texts, Frustum view)
+    private void DrawWorldTexts(Camera camera, SceneCollection scene, Frustum view)
     {
         Rlgl.DisableBackfaceCulling();
-        foreach (var text in texts)
+        foreach (var text in scene.WorldTexts)
         {
             if (!camera.Sees(text.GameObject.Layer) || !view.Touches(DrawnPose.WorldMatrix(text.Transform).Translation, text.CharacterSize * 20f)) continue;
             bool lit = text.Lit && lighting is not null;
+            if (lit && !plainViewSet)
+            {
+                // Text is drawn through raylib's batch, which binds no depth picture, so it keeps the plain program.
+                lighting!.SetView(view.Eye, scene.Settings, lights);
+                plainViewSet = true;
+            }
             if (lit)
             {
                 Raylib.BeginShaderMode(lighting!.Shader);
@@ -177,8 +338,8 @@ internal sealed class WorldRenderer
         if (!meshes.TryGet(mesh, out var gpu)) return;
         var albedo = material.Maps[(int)MaterialMapIndex.Albedo].Texture = surface.Texture is null ? GpuTextures.White : textures.Get(surface.Texture);
         var color = material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRaylib(surface.Color);
-        lighting?.SetSurface(surface);
-        lighting?.UseLights(lit);
+        program?.SetSurface(surface);
+        program?.UseLights(lit);
         Recorder?.Draw(gpu, albedo, color, model);
         Raylib.DrawMesh(gpu, material, model);
         DrawCalls++;
@@ -200,7 +361,10 @@ internal sealed class WorldRenderer
         // The shader and textures belong to their own owners, who unload them; the material keeps only its maps.
         material.Shader = new Raylib_cs.Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = GpuTextures.White;
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
+        material.Maps[(int)MaterialMapIndex.Normal].Texture = default;
         Raylib.UnloadMaterial(material);
         material = default;
+        UnloadShadows();
     }
 }

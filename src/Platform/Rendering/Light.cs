@@ -41,6 +41,12 @@ public sealed class Light : Core.Behaviour
             : throw new ArgumentOutOfRangeException(nameof(value), value, "A spot angle lies from 1 to 179 degrees.");
     }
 
+    /// <summary>
+    /// Whether the light may throw shadows when the player's settings ask for them: the flashlight, and lamps that
+    /// hang below what holds them. A light inside its own fitting would only be shadowed by it.
+    /// </summary>
+    public bool Shadows { get; set; }
+
     /// <summary>Whether the light gives any light now: enabled, on an active object, and not at zero intensity.</summary>
     public bool IsLit => IsActiveAndEnabled && intensity > 0f;
 }

@@ -14,7 +14,7 @@ public sealed class LevelSmokeTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private const string FirstMinute = """
+    internal const string FirstMinute = """
         # Drags on the look area turn the view by 0.2 degrees a pixel; E examines and takes, Tab opens the panel.
         20 down 1000 400
         21 point 885 483

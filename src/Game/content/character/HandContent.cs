@@ -143,6 +143,7 @@ public static class HandContent
             l.Color = WarmWhite;
             l.SpotAngle = SpotAngle;
             l.Range = Range;
+            l.Shadows = true;
             l.Intensity = FlashLightController.FullCharge / FlashLightController.ChargePerIntensity;
         });
         torch.AddComponent<FlashLightController>(f => f.flashBarView = flashBar);

@@ -34,7 +34,7 @@ internal sealed class LampMaker
         Cord(ceiling, drop - 0.12f);
         var shade = ceiling - Vector3.UnitY * (drop - 0.07f);
         pieces.Cylinder(group, "Lamp shade", shade, 0.2f, 0.14f, Finish.Shade);
-        Glow(shade - Vector3.UnitY * 0.1f, intensity, Range);
+        Glow(shade - Vector3.UnitY * 0.1f, intensity, Range, shadows: true);
     }
 
     /// <summary>A bare bulb on a cord, for the cellar.</summary>
@@ -43,7 +43,7 @@ internal sealed class LampMaker
         Cord(ceiling, drop - 0.05f);
         var bulb = ceiling - Vector3.UnitY * (drop - 0.025f);
         pieces.Cylinder(group, "Bulb", bulb, 0.03f, 0.07f, Finish.Bulb);
-        Glow(bulb, intensity, Range);
+        Glow(bulb, intensity, Range, shadows: true);
     }
 
     /// <summary>A small lamp standing on a surface at <paramref name="surface"/>.</summary>
@@ -58,7 +58,7 @@ internal sealed class LampMaker
     private void Cord(Vector3 ceiling, float length) =>
         pieces.Cylinder(group, "Lamp cord", ceiling - Vector3.UnitY * (length / 2f), 0.008f, length, Finish.Iron);
 
-    private void Glow(Vector3 at, float intensity, float range)
+    private void Glow(Vector3 at, float intensity, float range, bool shadows = false)
     {
         var light = new GameObject("Lamp light", scene, group);
         light.Transform.Position = at;
@@ -68,6 +68,7 @@ internal sealed class LampMaker
             l.Color = Warm;
             l.Intensity = intensity;
             l.Range = range;
+            l.Shadows = shadows;
         });
         Count++;
     }
