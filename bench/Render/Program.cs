@@ -20,12 +20,31 @@ public static class Program
 {
     private const float Delta = 1f / 60f;
 
+    /// <summary>The parts of the benchmark, in the order they run, for <c>--only</c>.</summary>
+    private static readonly string[] Parts = ["start", "demo", "pieces", "portals", "scale"];
+
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == ScaleRounds.ChildOption) return ScaleRounds.RunChild(args);
+        var parts = Parts.ToHashSet();
+        if (args is ["--only", var only])
+        {
+            parts = only.Split(',').ToHashSet();
+            if (parts.FirstOrDefault(p => !Parts.Contains(p)) is { } unknown)
+            {
+                Console.Error.WriteLine($"There is no part \"{unknown}\"; --only takes some of {string.Join(", ", Parts)}, with commas between.");
+                return 2;
+            }
+        }
+        else if (args.Length > 0)
+        {
+            Console.Error.WriteLine($"Usage: bench/Render [--only {string.Join(",", Parts)}]");
+            return 2;
+        }
         int width = 1280, height = 720;
         var log = new ConsoleLog();
         RaylibLog.Attach(log);
-        if (!StartTimes.Run(width, height, log))
+        if (parts.Contains("start") && !StartTimes.Run(width, height, log))
         {
             RaylibLog.Detach();
             return 1;
@@ -37,13 +56,22 @@ public static class Program
         Console.WriteLine();
         try
         {
-            Run("demo room, world only", renderer, lighting, DemoScene.Name, DemoScene.Build, withInterface: false);
-            Run("demo room, whole frame", renderer, lighting, DemoScene.Name, DemoScene.Build, withInterface: true);
-            Run("a thousand static pieces", renderer, lighting, ThousandPieces.Name, ThousandPieces.Build, withInterface: false);
-            Console.WriteLine();
-            foreach (var spot in LevelSpot.All) Portals(renderer, spot);
-            Console.WriteLine();
-            foreach (var spot in LevelSpot.All) Scale(log, spot);
+            if (parts.Contains("demo"))
+            {
+                Run("demo room, world only", renderer, lighting, DemoScene.Name, DemoScene.Build, withInterface: false);
+                Run("demo room, whole frame", renderer, lighting, DemoScene.Name, DemoScene.Build, withInterface: true);
+            }
+            if (parts.Contains("pieces")) Run("a thousand static pieces", renderer, lighting, ThousandPieces.Name, ThousandPieces.Build, withInterface: false);
+            if (parts.Contains("portals"))
+            {
+                Console.WriteLine();
+                foreach (var spot in LevelSpot.All) Portals(renderer, spot);
+            }
+            if (parts.Contains("scale"))
+            {
+                Console.WriteLine();
+                foreach (var spot in LevelSpot.All) ScaleRounds.Print(spot);
+            }
         }
         finally
         {
@@ -88,45 +116,6 @@ public static class Program
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{title,-26} ours {ours,6:0.00} ms ({renderer.DrawCalls,4} draws, {bytes,6:0} B/frame)   bare raylib {plain,6:0.00} ms ({bare.DrawCount,4} draws)   ratio {ours / plain:0.00}"));
         bare.Unload();
-    }
-
-    /// <summary>
-    /// Times the level's whole frame from <paramref name="spot"/> with one, two and four houses in the row, each with a
-    /// renderer of its own so none merges its geometry again, and prints how it grows with the cells in the level and
-    /// the cells in view.
-    /// </summary>
-    private static void Scale(ILog log, LevelSpot spot)
-    {
-        int[] sizes = [1, 2, 4];
-        var renderers = sizes.Select(_ => FrameRenderer.Load(log)).ToArray();
-        var runtimes = sizes.Select(n =>
-        {
-            var runtime = new Runtime(new RuntimeOptions { Seed = 1, Screen = new WindowSizedScreen() });
-            GameSetup.Configure(runtime);
-            runtime.Scenes.RegisterInPieces(LevelSpot.SceneName, new HouseRow(spot, n).Pieces);
-            runtime.Scenes.LoadScene(LevelSpot.SceneName);
-            return runtime;
-        }).ToArray();
-        var draws = new int[sizes.Length];
-        Action Frame(int i) => () =>
-        {
-            runtimes[i].Frame(Delta);
-            Raylib.BeginDrawing();
-            renderers[i].Draw(runtimes[i], Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            Raylib.EndDrawing();
-            draws[i] = renderers[i].DrawCalls;
-        };
-        var frames = Enumerable.Range(0, sizes.Length).Select(Frame).ToArray();
-        foreach (var frame in frames)
-            for (int i = 0; i < 3; i++) frame();
-        var medians = Stopwatches.Medians(frames, rounds: 6, framesPerRound: 15);
-        for (int i = 0; i < sizes.Length; i++)
-        {
-            var map = renderers[i].Occlusion;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{sizes[i]} house{(sizes[i] == 1 ? " " : "s")} from the {spot.Title,-30} {map.Cells.Count,4} cells, {map.VisibleCells.Count(),3} in view   {medians[i],6:0.00} ms ({draws[i],4} draws)   x {medians[i] / medians[0]:0.00} one house"));
-        }
-        foreach (var renderer in renderers) renderer.Unload();
     }
 
     /// <summary>Times the level's whole frame from <paramref name="spot"/> with the portals culling and without.</summary>
