@@ -8,12 +8,13 @@ namespace Gloomhouse.Bench.Render;
 
 /// <summary>
 /// The same meshes drawn the way a hand-written raylib program would: uploaded once, one raylib material per
-/// game material, the model matrices worked out once, and every frame one DrawMesh per renderer with the same
-/// lighting program, lit the same way.
+/// game material, the model matrices and bounds worked out once, and every frame one DrawMesh per renderer with the
+/// same lighting program, lit the same way: each surface's own values and only the lights that reach it, as the
+/// game's renderer does, so both shade the same pixels alike.
 /// </summary>
 internal sealed class BareLoop
 {
-    private readonly List<(Raylib_cs.Mesh Mesh, Raylib_cs.Material Material, Matrix4x4 Model)> draws = new();
+    private readonly List<(Raylib_cs.Mesh Mesh, Raylib_cs.Material Material, Platform.Rendering.Material Surface, Matrix4x4 Model, Vector3 Center, float Radius)> draws = new();
     private readonly Dictionary<Platform.Rendering.Material, Raylib_cs.Material> materials = new();
     private readonly GpuMeshes meshes = new();
     private readonly GpuTextures textures = new();
@@ -38,7 +39,9 @@ internal sealed class BareLoop
                 material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRaylib(r.Material.Color);
                 materials[r.Material] = material;
             }
-            draws.Add((mesh, material, RaylibFrame.Model(r.Transform.LocalToWorldMatrix)));
+            var world = r.Transform.LocalToWorldMatrix;
+            var (min, max) = r.WorldBounds(world);
+            draws.Add((mesh, material, r.Material!, RaylibFrame.Model(world), (min + max) / 2f, Vector3.Distance(min, max) / 2f));
         }
     }
 
@@ -53,7 +56,12 @@ internal sealed class BareLoop
         lighting.SetView(view.Eye, scene.Settings, lights);
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         Raylib.BeginMode3D(WorldRenderer.ToRaylib(camera));
-        foreach (var (mesh, material, model) in draws) Raylib.DrawMesh(mesh, material, model);
+        foreach (var (mesh, material, surface, model, center, radius) in draws)
+        {
+            lighting.SetSurface(surface);
+            lighting.UseLights(lights.Touching(center, radius));
+            Raylib.DrawMesh(mesh, material, model);
+        }
         Raylib.EndMode3D();
     }
 
