@@ -5,7 +5,7 @@ namespace Gloomhouse.Desktop.Rendering;
 
 /// <summary>
 /// Merges the static renderers into few big meshes: one per material, layer and cell of the occlusion map, or
-/// square of the floor plan for what lies in no cell, so a house of a thousand pieces costs a few dozen draws, and
+/// place of the map and square of the floor plan for what lies in no cell, so a house of a thousand pieces costs a few dozen draws, and
 /// the cells unseen or out of view are skipped whole. The merge is redone only when the set of static renderers
 /// changes (one switched on or off, destroyed, or given another mesh or material) or the map does; a static object
 /// that moves is not followed.
@@ -93,10 +93,12 @@ internal sealed class StaticBatches
 
     private static (Material, int, int, int, int) Key(MeshRenderer r, OcclusionMap map, Vector3 min, Vector3 max)
     {
-        int cell = map.CellOf(new OcclusionBox(min, max));
+        var bounds = new OcclusionBox(min, max);
+        int cell = map.CellOf(bounds);
         if (cell >= 0) return (r.Material!, r.GameObject.Layer, cell, 0, 0);
+        // What lies between cells is drawn with the cells it lies near, so a wing of the house out of sight costs nothing.
         var center = (min + max) / 2f;
-        return (r.Material!, r.GameObject.Layer, -1, (int)MathF.Floor(center.X / CellSize), (int)MathF.Floor(center.Z / CellSize));
+        return (r.Material!, r.GameObject.Layer, map.PlaceOf(bounds), (int)MathF.Floor(center.X / CellSize), (int)MathF.Floor(center.Z / CellSize));
     }
 
     private void Emit(MeshBuilder builder, Material material, int layer, int cell, Vector3 min, Vector3 max)

@@ -6,14 +6,21 @@ namespace Gloomhouse.Platform.Rendering;
 /// <summary>
 /// The cells of a scene and the portals between them, and which cells a camera sees: the cells it stands in, and
 /// every cell behind an open portal that shows through the part of the view left by the portals before it. This is
-/// the one answer the renderer draws by and the tests check. Geometry that lies in no single cell is always drawn,
-/// and a camera that stands in no cell sees them all. Like static renderers, areas and portals are expected to
+/// the one answer the renderer draws by and the tests check. Geometry that lies in no single cell, such as a wall
+/// between two rooms, is drawn with the cells it lies near, and geometry near none is always drawn; a camera that
+/// stands in no cell sees them all. Like static renderers, areas and portals are expected to
 /// stay where they were made; only whether a portal is open is read again on every look.
 /// </summary>
 public sealed class OcclusionMap
 {
     /// <summary>How far a piece may stand out of its cell's box and still belong to it, as a wall runs past a corner.</summary>
     public const float Reach = 0.11f;
+
+    /// <summary>
+    /// How near a cell's box geometry that no cell holds must come to be drawn only when that cell or another it lies
+    /// near is seen: generous, so a wall whose rooms' boxes stop short of it on one side is still drawn from there.
+    /// </summary>
+    public const float Near = 1f;
 
     /// <summary>A look gives up narrowing after this many steps through portals and sees every cell instead.</summary>
     private const int MostSteps = 20_000;
@@ -26,6 +33,8 @@ public sealed class OcclusionMap
     private readonly bool[] visible;
     private readonly bool[] onPath;
     private readonly List<int> starts = new();
+    private readonly List<int[]> groups = new();
+    private readonly Dictionary<string, int> groupsByCells = new();
     private int steps;
 
     public OcclusionMap(IReadOnlyList<OcclusionArea> areas, IReadOnlyList<OcclusionPortal> portals)
@@ -96,8 +105,41 @@ public sealed class OcclusionMap
         return CellOf(new OcclusionBox(min, max));
     }
 
-    /// <summary>Whether the last look saw cell <paramref name="cell"/>; geometry in no cell (-1) is always seen.</summary>
-    public bool Sees(int cell) => cell < 0 || visible[cell];
+    /// <summary>
+    /// Where geometry within <paramref name="bounds"/> is seen from: the cell that holds it as <see cref="CellOf(OcclusionBox)"/>
+    /// finds it; else the cell it lies <see cref="Near"/>, or a group of the cells it lies near, numbered after the
+    /// cells; or -1 when it lies near none, to be drawn always.
+    /// </summary>
+    public int PlaceOf(OcclusionBox bounds)
+    {
+        int cell = CellOf(bounds);
+        if (cell >= 0) return cell;
+        var grown = new OcclusionBox(bounds.Min - new Vector3(Near), bounds.Max + new Vector3(Near));
+        var near = Enumerable.Range(0, cells.Length).Where(c => boxes[c].Any(b => b.Overlaps(grown))).ToArray();
+        if (near.Length == 0) return -1;
+        if (near.Length == 1) return near[0];
+        string key = string.Join(',', near);
+        if (!groupsByCells.TryGetValue(key, out int group))
+        {
+            group = cells.Length + groups.Count;
+            groups.Add(near);
+            groupsByCells[key] = group;
+        }
+        return group;
+    }
+
+    /// <summary>
+    /// Whether the last look saw <paramref name="place"/>, a cell or a group of cells of <see cref="PlaceOf"/>; geometry
+    /// near no cell (-1) is always seen.
+    /// </summary>
+    public bool Sees(int place)
+    {
+        if (place < 0) return true;
+        if (place < cells.Length) return visible[place];
+        foreach (int cell in groups[place - cells.Length])
+            if (visible[cell]) return true;
+        return false;
+    }
 
     /// <summary>Marks every cell seen, for drawing without portals.</summary>
     public void SeeEverything() => Array.Fill(visible, true);

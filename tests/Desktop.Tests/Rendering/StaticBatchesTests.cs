@@ -44,15 +44,17 @@ public sealed class StaticBatchesTests
             var cell = new GameObject("cell", s);
             cell.AddComponent<OcclusionArea>(a => a.Size = new Vector3(20f, 4f, 4f));
             cell.AddComponent<OcclusionArea>(a => a.Center = new Vector3(0f, 0f, 20f));
-            // One piece in each box of the cell, one across its edge, and one far outside.
+            // One piece in each box of the cell, one across its edge, one beside it and one far outside.
             Piece(s, new Vector3(-8f, 0f, 0f), stone);
             Piece(s, new Vector3(0f, 0f, 20f), stone);
             Piece(s, new Vector3(0f, 0f, 2f), stone);
+            Piece(s, new Vector3(11.2f, 0f, 0f), stone);
             Piece(s, new Vector3(-30f, 0f, 0f), stone);
         });
         Update();
         var byCell = batches.Batches.GroupBy(b => b.Cell).ToDictionary(g => g.Key, g => g.Sum(b => b.Mesh.VertexCount / 24));
-        Assert.Equal(new Dictionary<int, int> { [0] = 2, [-1] = 2 }, byCell);
+        // The pieces across the edge and beside the cell are drawn with it, merged by their squares of floor.
+        Assert.Equal(new Dictionary<int, int> { [0] = 4, [-1] = 1 }, byCell);
         Assert.Equal(3, batches.Batches.Count);
 
         // A new map merges again, so the batches follow cells that come or go.

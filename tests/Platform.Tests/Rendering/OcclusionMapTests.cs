@@ -68,6 +68,32 @@ public sealed class OcclusionMapTests
     }
 
     [Fact]
+    public void GeometryBetweenCellsIsSeenWithTheCellsItLiesNearAndGeometryNearNoneAlways()
+    {
+        // A thick wall between B and C that neither holds, a ledge just outside A, and a piece far from every room.
+        var wall = new OcclusionBox(new Vector3(7.7f, 0f, 0f), new Vector3(8.3f, 3f, 4f));
+        var ledge = OcclusionBox.Around(new Vector3(2f, 1.5f, -0.6f), new Vector3(1f, 1f, 0.4f));
+        var far = OcclusionBox.Around(new Vector3(30f, 1f, 2f), Vector3.One);
+        var map = OcclusionMap.Of(sim.Scene);
+        Assert.Equal(-1, map.CellOf(wall));
+        int between = map.PlaceOf(wall);
+        Assert.Equal(between, map.PlaceOf(new OcclusionBox(new Vector3(7.8f, 0f, 0f), new Vector3(8.2f, 2f, 4f))));
+        Assert.Equal("A", map.Cells[map.PlaceOf(ledge)].Name);
+        Assert.Equal(-1, map.PlaceOf(far));
+
+        camera.Transform.Position = new Vector3(1f, 1.6f, 2f);
+        camera.Transform.LookAt(new Vector3(14f, 1.6f, 2f));
+        doors["AB"].Open = false;
+        map.Look(camera, 16f / 9f);
+        Assert.False(map.Sees(between));
+        Assert.True(map.Sees(map.PlaceOf(ledge)));
+        Assert.True(map.Sees(-1));
+        doors["AB"].Open = true;
+        map.Look(camera, 16f / 9f);
+        Assert.True(map.Sees(between));
+    }
+
+    [Fact]
     public void ADoorwayOutOfLineWithTheOneBeforeItStaysHidden()
     {
         // From the far end of A the view through AB reaches C but not D's doorway, which lies round the corner.
