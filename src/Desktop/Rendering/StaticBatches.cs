@@ -4,8 +4,8 @@ using Gloomhouse.Platform.Rendering;
 namespace Gloomhouse.Desktop.Rendering;
 
 /// <summary>
-/// Merges the static renderers into few big meshes: one per material, layer and cell of the occlusion map, or
-/// place of the map and square of the floor plan for what lies in no cell, so a house of a thousand pieces costs a few dozen draws, and
+/// Merges the static renderers into few big meshes: one per material, layer and place of the occlusion map (a cell,
+/// or the cells that what lies between them lies near), or square of the floor plan for what lies near no cell, so a house of a thousand pieces costs a few dozen draws, and
 /// the cells unseen or out of view are skipped whole. The merge is redone only when the set of static renderers
 /// changes (one switched on or off, destroyed, or given another mesh or material) or the map does; a static object
 /// that moves is not followed.
@@ -93,12 +93,12 @@ internal sealed class StaticBatches
 
     private static (Material, int, int, int, int) Key(MeshRenderer r, OcclusionMap map, Vector3 min, Vector3 max)
     {
-        var bounds = new OcclusionBox(min, max);
-        int cell = map.CellOf(bounds);
-        if (cell >= 0) return (r.Material!, r.GameObject.Layer, cell, 0, 0);
-        // What lies between cells is drawn with the cells it lies near, so a wing of the house out of sight costs nothing.
+        // What lies between cells is drawn with the cells it lies near, so a wing of the house out of sight costs
+        // nothing; a cell or a group of cells is about a room or two, small enough to merge whole.
+        int place = map.PlaceOf(new OcclusionBox(min, max));
+        if (place >= 0) return (r.Material!, r.GameObject.Layer, place, 0, 0);
         var center = (min + max) / 2f;
-        return (r.Material!, r.GameObject.Layer, map.PlaceOf(bounds), (int)MathF.Floor(center.X / CellSize), (int)MathF.Floor(center.Z / CellSize));
+        return (r.Material!, r.GameObject.Layer, -1, (int)MathF.Floor(center.X / CellSize), (int)MathF.Floor(center.Z / CellSize));
     }
 
     private void Emit(MeshBuilder builder, Material material, int layer, int cell, Vector3 min, Vector3 max)

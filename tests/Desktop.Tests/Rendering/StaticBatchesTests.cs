@@ -53,9 +53,9 @@ public sealed class StaticBatchesTests
         });
         Update();
         var byCell = batches.Batches.GroupBy(b => b.Cell).ToDictionary(g => g.Key, g => g.Sum(b => b.Mesh.VertexCount / 24));
-        // The pieces across the edge and beside the cell are drawn with it, merged by their squares of floor.
+        // The pieces across the edge and beside the cell are drawn with it, and merged with it.
         Assert.Equal(new Dictionary<int, int> { [0] = 4, [-1] = 1 }, byCell);
-        Assert.Equal(3, batches.Batches.Count);
+        Assert.Equal(2, batches.Batches.Count);
 
         // A new map merges again, so the batches follow cells that come or go.
         int before = batches.Rebuilds;
