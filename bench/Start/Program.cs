@@ -1,12 +1,14 @@
 using System.Diagnostics;
 using System.Globalization;
+using Gloomhouse.Platform.Services;
 
 namespace Gloomhouse.Bench.Start;
 
 /// <summary>
 /// Times the game's start from the process's start: to the menu's first frame and to the level's first frame, the
 /// one that takes input, each against a bare raylib window's first frame, all in child processes started in turn so
-/// each start is cold in the same way; then says where the level's start goes, step by step, in medians.
+/// each start is cold in the same way, once with an empty cache of generated assets and once with the cache that
+/// start left; then says where the level's start goes, step by step, in medians.
 /// </summary>
 public static class Program
 {
@@ -36,29 +38,70 @@ public static class Program
 
     private static int Report()
     {
-        var runs = new Dictionary<string, List<Dictionary<string, double>>> { ["--bare"] = new(), ["--menu"] = new(), ["--level"] = new() };
-        for (int round = 0; round < Rounds; round++)
-            foreach (var (mode, list) in runs) list.Add(Child(mode));
-
-        double bare = Median(runs["--bare"], "first-frame");
-        double menu = Median(runs["--menu"], "first-frame");
-        double level = Median(runs["--level"], "first-frame");
-        Console.WriteLine($"Start benchmark: medians of {Rounds} cold starts each, from the process's start; load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}.");
-        Console.WriteLine();
-        Console.WriteLine($"  bare window's first frame       {bare,8:0} ms");
-        Console.WriteLine($"  menu's first frame              {menu,8:0} ms   x {menu / bare:0.0} the bare window (goal at most 3)");
-        Console.WriteLine($"  level's first frame with input  {level,8:0} ms   x {level / bare:0.0} the bare window (goal at most 5 on a first start)");
-        Console.WriteLine();
-        Console.WriteLine("  where the level's start goes:");
-        var steps = runs["--level"][0].Keys.ToList();
-        double previous = 0;
-        foreach (var step in steps)
+        // The child starts keep their generated assets in a cache folder of this run's own, never the player's: the
+        // game's part of it is emptied before each cold start and left full for the warm start after it. The GL
+        // driver may keep its compiled shaders there too; one start that is not timed fills that part first, so
+        // every timed start finds the driver's shaders as a player's second start would.
+        string cache = Path.Combine(Path.GetTempPath(), $"gloomhouse-start-{Environment.ProcessId}");
+        string ours = Path.Combine(cache, "gloomhouse");
+        var runs = new Dictionary<string, List<Dictionary<string, double>>>();
+        var loads = new List<string>();
+        try
         {
-            double at = Median(runs["--level"], step);
-            Console.WriteLine($"    {Describe(step),-44} {at - previous,7:0} ms   (at {at:0})");
-            previous = at;
+            Child("--level", cache);
+            for (int round = 0; round < Rounds; round++)
+            {
+                loads.Add(Load());
+                Add(runs, "bare", Child("--bare", cache));
+                foreach (string mode in new[] { "menu", "level" })
+                {
+                    if (Directory.Exists(ours)) Directory.Delete(ours, recursive: true);
+                    Add(runs, $"{mode} cold", Child($"--{mode}", cache));
+                    Add(runs, $"{mode} warm", Child($"--{mode}", cache));
+                }
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(cache)) Directory.Delete(cache, recursive: true);
+        }
+        loads.Add(Load());
+
+        double bare = Median(runs["bare"], "first-frame");
+        Console.WriteLine($"Start benchmark: medians of {Rounds} starts each, from the process's start; load average {string.Join(", ", loads)} (before each round and after).");
+        Console.WriteLine();
+        Console.WriteLine($"  bare window's first frame                   {bare,8:0} ms   ({Each(runs["bare"])})");
+        foreach (var (mode, goal) in new[] { ("menu cold", 3), ("menu warm", 3), ("level cold", 5), ("level warm", 3) })
+        {
+            double at = Median(runs[mode], "first-frame");
+            string what = mode.StartsWith("menu", StringComparison.Ordinal) ? "menu's first frame" : "level's first frame with input";
+            string cacheState = mode.EndsWith("cold", StringComparison.Ordinal) ? "empty cache" : "warm cache";
+            Console.WriteLine($"  {what + ", " + cacheState,-43} {at,8:0} ms   x {at / bare:0.0} the bare window (goal at most {goal})   ({Each(runs[mode])})");
+        }
+        foreach (string mode in new[] { "level cold", "level warm" })
+        {
+            Console.WriteLine();
+            Console.WriteLine($"  where the level's start goes, {(mode == "level cold" ? "with an empty cache" : "with a warm cache")}:");
+            var steps = runs[mode][0].Keys.ToList();
+            double previous = 0;
+            foreach (var step in steps)
+            {
+                double at = Median(runs[mode], step);
+                Console.WriteLine($"    {Describe(step),-44} {at - previous,7:0} ms   (at {at:0})");
+                previous = at;
+            }
         }
         return 0;
+    }
+
+    private static string Load() => File.ReadAllText("/proc/loadavg").Split(' ')[0];
+
+    private static string Each(List<Dictionary<string, double>> runs) => string.Join(", ", runs.Select(r => r["first-frame"].ToString("0", CultureInfo.InvariantCulture)));
+
+    private static void Add(Dictionary<string, List<Dictionary<string, double>>> runs, string mode, Dictionary<string, double> marks)
+    {
+        if (!runs.TryGetValue(mode, out var list)) runs[mode] = list = [];
+        list.Add(marks);
     }
 
     private static string Describe(string step) => step switch
@@ -75,13 +118,19 @@ public static class Program
         _ => step,
     };
 
-    private static Dictionary<string, double> Child(string mode)
+    private static Dictionary<string, double> Child(string mode, string cache)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!, [typeof(Program).Assembly.Location, mode])
+        // Run from its own executable the child takes the mode alone; run through the dotnet host it needs the
+        // assembly first.
+        string host = Environment.ProcessPath!;
+        string[] arguments = Path.GetFileNameWithoutExtension(host) == "dotnet" ? [typeof(Program).Assembly.Location, mode] : [mode];
+        var start = new ProcessStartInfo(host, arguments)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        start.Environment["XDG_CACHE_HOME"] = cache;
+        start.Environment.Remove(AssetCache.Bypass);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The child start could not be run.");
         var marks = new Dictionary<string, double>();
         string? line;

@@ -3,6 +3,7 @@ using Gloomhouse.Desktop.Audio;
 using Gloomhouse.Desktop.Input;
 using Gloomhouse.Desktop.Launch;
 using Gloomhouse.Desktop.Rendering;
+using Gloomhouse.Game.Content.Generators;
 using Gloomhouse.Game.Flow;
 using Gloomhouse.Game.Player;
 using Gloomhouse.Platform.Audio;
@@ -44,6 +45,10 @@ internal sealed class GameHost
         if (Check(options) is { } problem) return Usage(problem);
         using var display = DisplayConnection.Open(out var missing);
         if (display is null) return NoWindow(missing!);
+        // The sounds and textures are made (or read back) on other cores while the window, the sound device and the
+        // shaders come up; whatever the first scene asks for before they are done, it waits for alone.
+        GeneratedAssets.Cache = new AssetCache(options.NoCache ? null : AssetCache.DefaultFolder(), log);
+        GeneratedAssets.WarmInBackground();
         var settings = new SettingsStore(SettingsStore.DefaultPath(), log);
 
         // Initialization

@@ -29,6 +29,8 @@ internal static class CommandLine
                                  ready (the default), slow (each takes 20 s to load), fail (offered but
                                  they fail when shown) or none (never offered)
           --fps                  show the frame time from the start (this run only; F3 shows or hides it)
+          --no-cache             make the game's sounds and textures anew instead of reading them from the
+                                 cache folder, and keep nothing there (as GLOOMHOUSE_NO_CACHE=1 does)
           --export-sounds DIR    write every sound of the game as a WAV file, and a list of their levels,
                                  into DIR (made if missing), then exit
           --help                 show this text
@@ -84,6 +86,7 @@ internal static class CommandLine
                 "--scene" => options with { Scene = NonEmpty(name, Value()) },
                 "--ads" => options with { Ads = ParseAds(Value()) },
                 "--fps" => NoValue(name, inlineValue, options with { ShowFrameTime = true }),
+                "--no-cache" => NoValue(name, inlineValue, options with { NoCache = true }),
                 "--export-sounds" => options with { ExportSoundsFolder = NonEmpty(name, Value()) },
                 _ => throw new UsageException($"Unknown option \"{args[i]}\"."),
             };

@@ -36,6 +36,9 @@ internal sealed record LaunchOptions
     /// <summary>How the game's own rewarded videos behave for this run, or null for ready at once.</summary>
     public AdAvailability? Ads { get; init; }
 
+    /// <summary>Make the generated assets anew and keep none of them, for this run only.</summary>
+    public bool NoCache { get; init; }
+
     /// <summary>Where to write the game's sounds as WAV files instead of playing, or null to play.</summary>
     public string? ExportSoundsFolder { get; init; }
 }

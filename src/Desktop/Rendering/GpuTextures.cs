@@ -5,7 +5,8 @@ namespace Gloomhouse.Desktop.Rendering;
 
 /// <summary>
 /// The game's textures on the GPU, uploaded when first drawn and updated in place when their pixels change, as a
-/// playing video's do every frame. Repeating textures get mipmaps, so a far floor does not shimmer.
+/// playing video's do every frame. Repeating textures get mipmaps, so a far floor does not shimmer; they are made
+/// on the CPU and go up with the texture, since the software rasteriser made them slowly in the first frame.
 /// </summary>
 internal sealed class GpuTextures
 {
@@ -24,29 +25,34 @@ internal sealed class GpuTextures
 
     private static Texture2D Update(GameTexture source, Texture2D texture)
     {
-        Raylib.UpdateTexture(texture, source.Pixels);
-        if (texture.Mipmaps > 1) Raylib.GenTextureMipmaps(ref texture);
-        return texture;
+        if (texture.Mipmaps == 1)
+        {
+            Raylib.UpdateTexture(texture, source.Pixels);
+            return texture;
+        }
+        // An update reaches the largest level alone, so a texture with mipmaps goes up again whole.
+        Raylib.UnloadTexture(texture);
+        return Upload(source);
     }
 
     private static unsafe Texture2D Upload(GameTexture source)
     {
         Texture2D texture;
-        fixed (byte* pixels = source.Pixels)
+        byte[] levels = source.Repeat ? Mipmaps.Chain(source.Pixels, source.Width, source.Height) : source.Pixels;
+        fixed (byte* pixels = levels)
         {
             var image = new Image
             {
                 Data = pixels,
                 Width = source.Width,
                 Height = source.Height,
-                Mipmaps = 1,
+                Mipmaps = source.Repeat ? Mipmaps.Levels(source.Width, source.Height) : 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
         if (source.Repeat)
         {
-            Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         }

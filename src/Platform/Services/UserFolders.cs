@@ -13,6 +13,17 @@ internal static class UserFolders
     internal static string Data() =>
         Data(Environment.GetEnvironmentVariable, OperatingSystem.IsWindows());
 
+    /// <summary>
+    /// The folder for what the game can make again: XDG_CACHE_HOME or ~/.cache, %LOCALAPPDATA%\gloomhouse\Cache on
+    /// Windows, ~/Library/Caches on macOS.
+    /// </summary>
+    internal static string Cache(Func<string, string?> environment, bool windows, bool mac)
+    {
+        if (windows) return Path.Combine(WindowsFolder(environment, "LOCALAPPDATA", Environment.SpecialFolder.LocalApplicationData), GameFolder, "Cache");
+        if (mac) return Path.Combine(Home(environment), "Library", "Caches", GameFolder);
+        return Path.Combine(XdgFolder(environment, "XDG_CACHE_HOME", ".cache"), GameFolder);
+    }
+
     internal static string Config(Func<string, string?> environment, bool windows) =>
         windows
             ? Path.Combine(WindowsFolder(environment, "APPDATA", Environment.SpecialFolder.ApplicationData), GameFolder)

@@ -21,7 +21,7 @@ public sealed class CommandLineTests
         var options = CommandLine.Parse([
             "--windowed", "--size", "1280x720", "--lang=Turkish", "--seed", "-7", "--frames", "90",
             "--screenshot", "shots/a.png@10", "--screenshot=b.png@90", "--script", "run.txt", "--scene", "Level",
-            "--export-sounds", "sounds", "--fps", "--fixed-delta", "0.02",
+            "--export-sounds", "sounds", "--fps", "--fixed-delta", "0.02", "--no-cache",
         ]);
         Assert.True(options.Windowed);
         Assert.Equal((1280, 720), options.Size);
@@ -34,6 +34,7 @@ public sealed class CommandLineTests
         Assert.Equal("sounds", options.ExportSoundsFolder);
         Assert.True(options.ShowFrameTime);
         Assert.Equal(0.02f, options.FixedDelta);
+        Assert.True(options.NoCache);
     }
 
     [Theory]
@@ -80,6 +81,7 @@ public sealed class CommandLineTests
     [InlineData("--screenshot", "a.png@0")]
     [InlineData("--windowed=yes")]
     [InlineData("--fps=on")]
+    [InlineData("--no-cache=1")]
     [InlineData("--ads", "always")]
     [InlineData("--ads", "")]
     [InlineData("--ads")]
@@ -103,7 +105,7 @@ public sealed class CommandLineTests
     [Fact]
     public void TheUsageNamesEveryOption()
     {
-        foreach (var option in new[] { "--windowed", "--size", "--lang", "--seed", "--frames", "--screenshot", "--script", "--scene", "--fps", "--ads", "--export-sounds", "--help" })
+        foreach (var option in new[] { "--windowed", "--size", "--lang", "--seed", "--frames", "--screenshot", "--script", "--scene", "--fps", "--ads", "--export-sounds", "--no-cache", "--help" })
             Assert.Contains(option, CommandLine.Usage);
     }
 }

@@ -102,6 +102,7 @@ internal sealed class GameProcess : IDisposable
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["XDG_CONFIG_HOME"] = PathOf("config");
         start.Environment["XDG_DATA_HOME"] = PathOf("data");
+        start.Environment["XDG_CACHE_HOME"] = PathOf("cache");
         foreach (var (name, value) in environment)
         {
             if (value is null) start.Environment.Remove(name);

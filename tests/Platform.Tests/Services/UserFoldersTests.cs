@@ -27,6 +27,26 @@ public sealed class UserFoldersTests
         Assert.Equal(Path.Combine(expectedBase, "gloomhouse"), UserFolders.Data(environment, windows: false));
     }
 
+    [Theory]
+    [InlineData("/xdg/cache", "/home/ada", "/xdg/cache/gloomhouse")]
+    [InlineData(null, "/home/ada", "/home/ada/.cache/gloomhouse")]
+    [InlineData("relative/cache", "/home/ada", "/home/ada/.cache/gloomhouse")]
+    public void The_cache_folder_follows_the_xdg_rules(string? xdg, string home, string expected)
+    {
+        var environment = Environment(("XDG_CACHE_HOME", xdg), ("HOME", home));
+
+        Assert.Equal(expected, UserFolders.Cache(environment, windows: false, mac: false));
+    }
+
+    [Fact]
+    public void The_cache_folder_is_the_usual_local_one_on_windows_and_mac()
+    {
+        var environment = Environment(("LOCALAPPDATA", @"C:\Users\Ada\AppData\Local"), ("HOME", "/Users/ada"), ("XDG_CACHE_HOME", "/ignored"));
+
+        Assert.Equal(Path.Combine(@"C:\Users\Ada\AppData\Local", "gloomhouse", "Cache"), UserFolders.Cache(environment, windows: true, mac: false));
+        Assert.Equal("/Users/ada/Library/Caches/gloomhouse", UserFolders.Cache(environment, windows: false, mac: true));
+    }
+
     [Fact]
     public void Windows_uses_the_roaming_folder_for_settings_and_the_local_one_for_data()
     {

@@ -1,5 +1,7 @@
+using System.Globalization;
 using Gloomhouse.Game.Content.Generators.Synthesis;
 using Gloomhouse.Platform.Audio;
+using Gloomhouse.Platform.Services;
 
 namespace Gloomhouse.Game.Content.Generators.Sounds;
 
@@ -68,13 +70,27 @@ public sealed class SoundLibrary
     // The recipes list the emitter service's clips first.
     private const int EmitterClipCount = 14;
 
-    private readonly Dictionary<string, AudioClip> made = [];
+    // Raise when a recipe, the mastering or the synthesis kit changes what a clip sounds like.
+    private const int GeneratorVersion = 1;
+
+    private static readonly Dictionary<string, int> IndexOf = Enumerable.Range(0, Recipes.Length).ToDictionary(i => Recipes[i].Name);
+
+    // One slot a clip, made once: a second thread that asks for a clip being made waits for it instead of making it too.
+    private readonly Lazy<AudioClip>[] made;
+    private readonly AssetCache? cache;
     private readonly Dictionary<FootstepSurface, AudioClip[]> footsteps = [];
     private AudioClip[]? flickers;
     private AudioClip[]? creaks;
     private AudioClip[]? creatureIdles;
     private AudioClip[]? creatureAttacks;
     private readonly Lock gate = new();
+
+    /// <summary>A library that keeps its clips in <paramref name="cache"/>, or in the shared cache of the game when none is given.</summary>
+    public SoundLibrary(AssetCache? cache = null)
+    {
+        this.cache = cache;
+        made = Array.ConvertAll(Recipes, recipe => new Lazy<AudioClip>(() => Make(recipe), LazyThreadSafetyMode.ExecutionAndPublication));
+    }
 
     /// <summary>The library of the running game, so that every level load reuses the same clips.</summary>
     public static SoundLibrary Shared { get; } = new();
@@ -168,7 +184,7 @@ public sealed class SoundLibrary
     /// <summary>The category of the clip named <paramref name="name"/>, which sets its loudness.</summary>
     /// <exception cref="KeyNotFoundException">No clip has that name.</exception>
     public static SoundCategory CategoryOf(string name) =>
-        Array.Find(Recipes, r => r.Name == name).Category ?? throw new KeyNotFoundException($"There is no sound named '{name}'.");
+        IndexOf.TryGetValue(name, out int index) ? Recipes[index].Category : throw new KeyNotFoundException($"There is no sound named '{name}'.");
 
     /// <summary>Every clip, made now if not yet made, in the order of <see cref="Names"/>.</summary>
     public IReadOnlyList<AudioClip> All => MakeAll(Names);
@@ -180,23 +196,12 @@ public sealed class SoundLibrary
 
     public bool TryGet(string name, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out AudioClip? clip)
     {
-        int index = Array.FindIndex(Recipes, r => r.Name == name);
-        if (index < 0)
+        if (!IndexOf.TryGetValue(name, out int index))
         {
             clip = null;
             return false;
         }
-        // A desktop loader may warm the library on another thread while the game asks for a clip, and clips are made
-        // side by side; the lock is not held while one is made, and the first clip made is the one kept.
-        lock (gate)
-        {
-            if (made.TryGetValue(name, out clip)) return true;
-        }
-        AudioClip fresh = Make(Recipes[index]);
-        lock (gate)
-        {
-            if (!made.TryGetValue(name, out clip)) made[name] = clip = fresh;
-        }
+        clip = made[index].Value;
         return true;
     }
 
@@ -224,10 +229,21 @@ public sealed class SoundLibrary
         Enumerable.Range(0, CreatureSounds.Takes).Select(take => (CreatureSounds.IdleName(take), (Func<float[]>)(() => CreatureSounds.Idle(take)), SoundCategory.Creature))
             .Concat(Enumerable.Range(0, CreatureSounds.Takes).Select(take => (CreatureSounds.AttackName(take), (Func<float[]>)(() => CreatureSounds.Attack(take)), SoundCategory.Creature)));
 
-    private static AudioClip Make((string Name, Func<float[]> Make, SoundCategory Category) recipe)
+    private AudioClip Make((string Name, Func<float[]> Make, SoundCategory Category) recipe)
     {
         var category = recipe.Category;
-        float[] samples = Mastering.Finish(recipe.Make(), category.Target, s => category.Measure(s, Synth.SampleRate), category.Loops);
+        string inputs = string.Create(CultureInfo.InvariantCulture, $"{recipe.Name} {category.Name} {category.Target} {category.ShortTerm} {category.Loops} {Synth.SampleRate}");
+        float[] samples = (cache ?? GeneratedAssets.Cache).GetOrMake(recipe.Name, GeneratedAssets.Key("sounds", GeneratorVersion, inputs),
+            () => Mastering.Finish(recipe.Make(), category.Target, s => category.Measure(s, Synth.SampleRate), category.Loops),
+            Audible);
         return new AudioClip(recipe.Name, samples, Synth.SampleRate) { Bus = category.Bus };
+    }
+
+    // A clip read back is played as it is, so it must hold samples a sound device can take.
+    private static bool Audible(float[] samples)
+    {
+        foreach (float s in samples)
+            if (!(MathF.Abs(s) <= 1f)) return false;
+        return true;
     }
 }

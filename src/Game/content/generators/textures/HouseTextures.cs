@@ -1,3 +1,5 @@
+using System.Globalization;
+using Gloomhouse.Platform.Services;
 using Gloomhouse.Platform.Rendering;
 
 namespace Gloomhouse.Game.Content.Generators.Textures;
@@ -10,11 +12,14 @@ public static class HouseTextures
 {
     public const int Size = 256;
 
+    // Raise when a painter changes what it paints.
+    private const int GeneratorVersion = 1;
+
     private static readonly Lazy<Texture> woodPlanks = new(() => Planks("Wood planks", 7, 5, new Color(0.62f, 0.42f, 0.25f)));
     private static readonly Lazy<Texture> darkFloorboards = new(() => Planks("Dark floorboards", 8, 6, new Color(0.36f, 0.24f, 0.15f)));
-    private static readonly Lazy<Texture> wallpaper = new(() => TexturePainter.Paint("Faded wallpaper", Size, new WallpaperPainter().Shade));
-    private static readonly Lazy<Texture> tiles = new(() => TexturePainter.Paint("Tiles", Size, new TilePainter().Shade));
-    private static readonly Lazy<Texture> crackedPlaster = new(() => TexturePainter.Paint("Cracked plaster", Size, new PlasterPainter(Size).Shade));
+    private static readonly Lazy<Texture> wallpaper = new(() => Paint("Faded wallpaper", "", () => new WallpaperPainter().Shade));
+    private static readonly Lazy<Texture> tiles = new(() => Paint("Tiles", "", () => new TilePainter().Shade));
+    private static readonly Lazy<Texture> crackedPlaster = new(() => Paint("Cracked plaster", "", () => new PlasterPainter(Size).Shade));
 
     /// <summary>Warm boards for furniture, panelling and the planks over the windows.</summary>
     public static Texture WoodPlanks => woodPlanks.Value;
@@ -31,6 +36,18 @@ public static class HouseTextures
 
     public static IReadOnlyList<Texture> All => [WoodPlanks, DarkFloorboards, Wallpaper, Tiles, CrackedPlaster];
 
+    /// <summary>Paints (or reads back) every texture not yet made, side by side.</summary>
+    public static void Warm() =>
+        Parallel.ForEach([woodPlanks, darkFloorboards, wallpaper, tiles, crackedPlaster], texture => _ = texture.Value);
+
     private static Texture Planks(string name, int seed, int rows, Color wood) =>
-        TexturePainter.Paint(name, Size, new PlankPainter(seed, rows, wood).Shade);
+        Paint(name, string.Create(CultureInfo.InvariantCulture, $"{seed} {rows} {wood.R} {wood.G} {wood.B} {wood.A}"), () => new PlankPainter(seed, rows, wood).Shade);
+
+    /// <summary>The texture <paramref name="name"/>, read from the game's cache or painted by the painter made by <paramref name="painter"/>.</summary>
+    internal static Texture Paint(string name, string inputs, Func<Func<float, float, Color>> painter) =>
+        new(name, Size, Size, Pixels(GeneratedAssets.Cache, name, inputs, painter)) { Repeat = true };
+
+    internal static byte[] Pixels(AssetCache cache, string name, string inputs, Func<Func<float, float, Color>> painter) =>
+        cache.GetOrMake(name, GeneratedAssets.Key("textures", GeneratorVersion, $"{name} {Size} {inputs}"),
+            () => TexturePainter.Paint(name, Size, painter()).Pixels);
 }
