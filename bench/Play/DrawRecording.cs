@@ -7,7 +7,8 @@ namespace Gloomhouse.Bench.Play;
 
 /// <summary>
 /// The world drawn in a run of frames, as the renderer sent it: views, uniforms by name, meshes with their texture,
-/// colour and model matrix. Its lists are kept and refilled, so recording allocates only while they first grow.
+/// colour and model matrix. Its lists are kept and refilled, and grown between rounds, so recording allocates
+/// nothing in the frames it records once the first round is done.
 /// </summary>
 internal sealed class DrawRecording : IDrawRecorder
 {
@@ -27,8 +28,12 @@ internal sealed class DrawRecording : IDrawRecorder
     /// <summary>The draws of the frames recorded, which the replay must match.</summary>
     public int Draws { get; private set; }
 
+    /// <summary>Empties the recording for the next round, with room for twice the last, so a round's frames grow no list.</summary>
     public void Clear()
     {
+        ops.EnsureCapacity(2 * ops.Count);
+        frameStarts.EnsureCapacity(2 * frameStarts.Count);
+        bytes.EnsureCapacity(2 * bytes.Count);
         ops.Clear();
         frameStarts.Clear();
         bytes.Clear();

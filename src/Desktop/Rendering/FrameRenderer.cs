@@ -21,6 +21,7 @@ internal sealed class FrameRenderer
     private readonly StaticBatches statics = new();
     private OcclusionMap occlusion = new([], []);
     private readonly GpuMeshes meshes = new();
+    private Scene? drawnScene;
     private readonly GpuTextures textures = new();
     private readonly List<ImageEffect> effects = new();
     private readonly FontSet fonts;
@@ -80,6 +81,12 @@ internal sealed class FrameRenderer
     public void Draw(Runtime runtime, int windowWidth, int windowHeight)
     {
         int width = runtime.Screen.Width, height = runtime.Screen.Height;
+        if (!ReferenceEquals(runtime.Scene, drawnScene))
+        {
+            drawnScene = runtime.Scene;
+            meshes.SceneChanged();
+            textures.SceneChanged();
+        }
         scene.Gather(runtime.Scene);
         if (!occlusion.IsFor(scene.Areas, scene.Portals)) occlusion = new OcclusionMap(scene.Areas, scene.Portals);
         statics.Update(scene.StaticRenderers, occlusion, meshes);

@@ -3,10 +3,13 @@ namespace Gloomhouse.Desktop.Rendering;
 /// <summary>
 /// Copies of the game's things on the GPU, keyed by the thing itself: made when first asked for, refreshed when
 /// the thing's version changes, and freed when they have gone unasked for a while, as an unloaded scene's are.
+/// What the scene on show has drawn is kept much longer: a room walked out of and back into would otherwise be
+/// uploaded again, at a cost in the frame and in memory each time.
 /// </summary>
 internal sealed class GpuCache<TSource, TGpu> where TSource : class
 {
     private const int FramesKeptUnused = 120;
+    private const int FramesKeptInScene = 3600;
 
     private readonly Func<TSource, TGpu> upload;
     private readonly Func<TSource, TGpu, TGpu> refresh;
@@ -14,6 +17,7 @@ internal sealed class GpuCache<TSource, TGpu> where TSource : class
     private readonly Dictionary<TSource, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<TSource> expired = new();
     private long frame;
+    private long sceneSince;
 
     private sealed class Entry
     {
@@ -51,13 +55,16 @@ internal sealed class GpuCache<TSource, TGpu> where TSource : class
         return entry.Gpu;
     }
 
+    /// <summary>Another scene is drawn from now on: what it does not ask for soon is the old scene's, and goes.</summary>
+    public void SceneChanged() => sceneSince = frame;
+
     /// <summary>Ends a frame: copies unused for long enough are freed.</summary>
     public void EndFrame()
     {
         frame++;
         if (frame % 30 != 0) return;
         foreach (var (source, entry) in entries)
-            if (frame - entry.LastUsed > FramesKeptUnused) expired.Add(source);
+            if (frame - entry.LastUsed > (entry.LastUsed < sceneSince ? FramesKeptUnused : FramesKeptInScene)) expired.Add(source);
         foreach (var source in expired) Release(source);
         expired.Clear();
     }

@@ -30,6 +30,8 @@ internal sealed class GpuMeshes
     /// <summary>Ends a frame: meshes unused for long enough are released.</summary>
     public void EndFrame() => cache.EndFrame();
 
+    public void SceneChanged() => cache.SceneChanged();
+
     public void Release(GameMesh mesh) => cache.Release(mesh);
 
     public void Unload() => cache.Unload();

@@ -21,6 +21,8 @@ internal sealed class GpuTextures
 
     public void EndFrame() => cache.EndFrame();
 
+    public void SceneChanged() => cache.SceneChanged();
+
     public void Unload() => cache.Unload();
 
     private static Texture2D Update(GameTexture source, Texture2D texture)

@@ -58,8 +58,11 @@ internal sealed class TextLayout
     private void Collect(IReadOnlyList<TextRun> runs, IGlyphMetrics metrics)
     {
         items.Clear();
-        foreach (var run in runs)
+        // An index loop: a text that changes each frame, as a fading one does, is laid out each frame, and a foreach
+        // over a read-only list allocates its enumerator.
+        for (int r = 0; r < runs.Count; r++)
         {
+            var run = runs[r];
             foreach (var rune in run.Text.EnumerateRunes())
             {
                 int cp = rune.Value;

@@ -97,7 +97,11 @@ public sealed class GameManager : Behaviour
     /// <summary>The clock's text for a remaining time: minutes and seconds of its magnitude, hours dropped.</summary>
     public static string FormatClock(float seconds) => FormatClock(ClockDuration(seconds));
 
-    private static string FormatClock(TimeSpan remaining) => remaining.ToString(@"mm\:ss", CultureInfo.InvariantCulture);
+    private static string FormatClock(TimeSpan remaining) => ClockTexts[remaining.Minutes * 60 + remaining.Seconds];
+
+    // Every text the clock can show, made once, so that the clock's tick each second makes no new string.
+    private static readonly string[] ClockTexts = Enumerable.Range(0, 3600)
+        .Select(s => TimeSpan.FromSeconds(s).ToString(@"mm\:ss", CultureInfo.InvariantCulture)).ToArray();
 
     private static TimeSpan ClockDuration(float seconds) =>
         TimeSpan.FromMilliseconds(Math.Round(Math.Abs((double)seconds) * 1000.0, MidpointRounding.AwayFromZero));
