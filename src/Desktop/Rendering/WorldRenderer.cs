@@ -25,6 +25,7 @@ internal sealed class WorldRenderer
     private readonly List<StaticBatch> nearFirst = new();
     private readonly List<StaticBatch> seeThroughBatches = new();
     private readonly List<float> distances = new();
+    private readonly List<float> solidDistances = new();
     private Raylib_cs.Material material;
     private readonly ILog log;
     private readonly List<ShadowMaps.Caster> casters = new();
@@ -38,8 +39,6 @@ internal sealed class WorldRenderer
     private ShadowMaps.Cone spotCone, pointCone;
 
     private static readonly Comparison<(float Distance, MeshRenderer Renderer, Matrix4x4 World, int Lights)> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
-    private static readonly Comparison<(MeshRenderer Renderer, Matrix4x4 World, int Lights)> ByMaterial = (a, b) =>
-        a.Renderer.Material!.GetHashCode().CompareTo(b.Renderer.Material!.GetHashCode());
 
     public WorldRenderer(LightingShader? lighting, GpuMeshes meshes, GpuTextures textures, WorldTextPainter worldText, ILog log)
     {
@@ -286,6 +285,7 @@ internal sealed class WorldRenderer
     private void SortDynamic(Camera camera, List<MeshRenderer> renderers, Frustum view)
     {
         solid.Clear();
+        solidDistances.Clear();
         seeThrough.Clear();
         foreach (var r in renderers)
         {
@@ -297,9 +297,14 @@ internal sealed class WorldRenderer
             if (!view.Touches(center, radius)) continue;
             int lit = Lit(center, radius);
             if (r.Material!.IsTransparent) seeThrough.Add((Vector3.DistanceSquared(center, view.Eye), r, world, lit));
-            else solid.Add((r, world, lit));
+            else
+            {
+                solid.Add((r, world, lit));
+                solidDistances.Add(Math.Max(0f, Vector3.Distance(center, view.Eye) - radius));
+            }
         }
-        solid.Sort(ByMaterial);
+        // Nearest first, as the batches are, so the depth test spares the lighting of what they hide.
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(solidDistances).Sort(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(solid));
         seeThrough.Sort(FarFirst);
     }
 
