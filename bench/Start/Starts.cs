@@ -69,7 +69,11 @@ internal static class Starts
         while (true)
         {
             StartClock.Mark($"piece-{index}-begins");
-            if (!pieces.MoveNext()) yield break;
+            if (!pieces.MoveNext())
+            {
+                StartClock.Mark("pieces-done");
+                yield break;
+            }
             StartClock.Mark($"piece-{index}-ends");
             index++;
             yield return pieces.Current;

@@ -22,6 +22,27 @@ internal sealed class GameProcess : IDisposable
 
     private readonly string executable;
 
+    /// <summary>
+    /// One cache folder for every run of this test process, in the temporary folder and never the user's: the first
+    /// run makes the game's sounds and textures, the others read them, as a player's second start does.
+    /// </summary>
+    private static readonly Lazy<string> SharedCache = new(() =>
+    {
+        string folder = Directory.CreateTempSubdirectory("gloomhouse-smoke-cache-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A leftover temporary folder must not fail the run.
+            }
+        };
+        return folder;
+    });
+
     /// <summary>How long a run may take before it is killed; a long scripted playthrough on a busy machine needs more.</summary>
     public TimeSpan Patience { get; init; } = DefaultPatience;
 
@@ -102,7 +123,7 @@ internal sealed class GameProcess : IDisposable
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["XDG_CONFIG_HOME"] = PathOf("config");
         start.Environment["XDG_DATA_HOME"] = PathOf("data");
-        start.Environment["XDG_CACHE_HOME"] = PathOf("cache");
+        start.Environment["XDG_CACHE_HOME"] = SharedCache.Value;
         foreach (var (name, value) in environment)
         {
             if (value is null) start.Environment.Remove(name);
