@@ -12,9 +12,10 @@ namespace Gloomhouse.Bench.Play;
 /// </summary>
 internal sealed class DrawRecording : IDrawRecorder
 {
-    private readonly List<DrawOp> ops = new();
-    private readonly List<int> frameStarts = new();
-    private readonly List<byte> bytes = new();
+    // Sized at once for a round of the house's frames, so that the recording's own growth is not counted as ours.
+    private readonly List<DrawOp> ops = new(1 << 17);
+    private readonly List<int> frameStarts = new(256);
+    private readonly List<byte> bytes = new(1 << 24);
     private readonly Dictionary<string, int> nameIndex = new();
     private readonly Dictionary<uint, int> meshIndex = new();
     private readonly Dictionary<uint, int> textureIndex = new();
