@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Gloomhouse.Bench.Demo;
 using Gloomhouse.Desktop;
 using Gloomhouse.Desktop.Rendering;
 using Gloomhouse.Game.Content;

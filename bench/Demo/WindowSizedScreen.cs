@@ -2,13 +2,13 @@ using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Services;
 using Raylib_cs;
 
-namespace Gloomhouse.Bench.Play;
+namespace Gloomhouse.Bench.Demo;
 
 /// <summary>
-/// A screen as large as the benchmark's window, which never changes: the level asks for its stored resolution as it
-/// starts, and the benchmark goes on at the window's size, as a window manager that refuses might.
+/// A screen as large as a benchmark's window, which never changes: the level asks for its stored resolution as it
+/// starts, and a benchmark goes on at the window's size, as a window manager that refuses might.
 /// </summary>
-internal sealed class WindowSizedScreen : IScreen
+public sealed class WindowSizedScreen : IScreen
 {
     public int Width => Raylib.GetScreenWidth();
     public int Height => Raylib.GetScreenHeight();
