@@ -35,7 +35,7 @@ internal static class Starts
         StartClock.Mark("main");
         var log = new MemoryLog();
         GeneratedAssets.Cache = new AssetCache(AssetCache.DefaultFolder(), log);
-        var warming = GeneratedAssets.WarmInBackground();
+        var warming = GeneratedAssets.WarmInBackground(AssetWarming.QuietWorkers);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(1280, 720, "Gloomhouse");
         StartClock.Mark("window");
@@ -54,6 +54,7 @@ internal static class Starts
         renderer.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.EndDrawing();
         StartClock.Mark("first-frame");
+        warming.Hurry();
         // Not timed: the run that starts with an empty cache leaves it full for the warm one after it.
         warming.Wait();
         renderer.Unload();

@@ -45,10 +45,11 @@ internal sealed class GameHost
         if (Check(options) is { } problem) return Usage(problem);
         using var display = DisplayConnection.Open(out var missing);
         if (display is null) return NoWindow(missing!);
-        // The sounds and textures are made (or read back) on other cores while the window, the sound device and the
-        // shaders come up; whatever the first scene asks for before they are done, it waits for alone.
+        // The textures, icons and sounds are made (or read back) on a few other cores, below this thread's priority,
+        // while the window, the sound device, the shaders and the first scene come up, and on every core once the
+        // first frame is shown; whatever the first scene asks for before they are done, it waits for alone.
         GeneratedAssets.Cache = new AssetCache(options.NoCache ? null : AssetCache.DefaultFolder(), log);
-        GeneratedAssets.WarmInBackground();
+        var warming = GeneratedAssets.WarmInBackground(AssetWarming.QuietWorkers);
         var settings = new SettingsStore(SettingsStore.DefaultPath(), log);
 
         // Initialization
@@ -79,7 +80,7 @@ internal sealed class GameHost
         try
         {
             Start(runtime);
-            unsaved = Loop(runtime, window, input, audio, renderer, script);
+            unsaved = Loop(runtime, window, input, audio, renderer, script, warming);
         }
         finally
         {
@@ -118,7 +119,7 @@ internal sealed class GameHost
     }
 
     /// <summary>Runs the frames; returns how many of the screenshots asked for could not be saved.</summary>
-    private int Loop(Runtime runtime, GameWindow window, InputMapper input, RaylibAudioDevice audio, FrameRenderer renderer, ScriptPlayer? script)
+    private int Loop(Runtime runtime, GameWindow window, InputMapper input, RaylibAudioDevice audio, FrameRenderer renderer, ScriptPlayer? script, AssetWarming warming)
     {
         int unsaved = 0;
         var shots = options.Screenshots.OrderBy(s => s.Frame).ToList();
@@ -156,6 +157,7 @@ internal sealed class GameHost
                 }
             }
             Raylib.EndDrawing();
+            if (frame == 1) warming.Hurry();
         }
         return unsaved;
     }

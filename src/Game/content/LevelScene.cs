@@ -22,6 +22,7 @@ public static class LevelScene
     /// <summary>The level a piece at a time, so that a load in the background can build one piece a frame.</summary>
     public static IEnumerable<object?> Pieces(Scene scene)
     {
+        Generators.GeneratedAssets.Hurry();
         var house = House.HouseBuilder.Build(scene);
         yield return null;
         SoundServiceContent.Add(scene);

@@ -1,5 +1,7 @@
 using System.Runtime.InteropServices;
 using Gloomhouse.Game.Content.Generators;
+using Gloomhouse.Game.Content.Generators.Icons;
+using Gloomhouse.Game.Content.Generators.Pictures;
 using Gloomhouse.Game.Content.Generators.Sounds;
 using Gloomhouse.Game.Content.Generators.Textures;
 using Gloomhouse.Platform.Core;
@@ -80,6 +82,43 @@ public sealed class GeneratedAssetsTests : IDisposable
         Assert.Equal(Bytes(made.Samples), Bytes(again.Samples));
         Assert.True(log.Contains("was damaged"));
         Assert.Equal(Bytes(made.Samples), Bytes(new SoundLibrary(new AssetCache(folder, log)).Get("keypadGranted").Samples));
+    }
+
+    [Fact]
+    public void Icons_and_the_menu_picture_read_back_from_the_cache_are_the_same_to_the_byte_as_painted()
+    {
+        var painted = Enumerable.Range(0, ItemIcons.Count).Select(id => ItemIcons.Pixels(AssetCache.None, id)).Append(HallPicture.Pixels(AssetCache.None)).ToArray();
+        var side = new byte[painted.Length][];
+        var filling = new AssetCache(folder, log);
+        Parallel.For(0, painted.Length, i => side[i] = i < ItemIcons.Count ? ItemIcons.Pixels(filling, i) : HallPicture.Pixels(filling));
+        var cache = new AssetCache(folder, log);
+
+        var read = Enumerable.Range(0, ItemIcons.Count).Select(id => ItemIcons.Pixels(cache, id)).Append(HallPicture.Pixels(cache)).ToArray();
+
+        Assert.Equal((painted.Length, 0), cache.Counts);
+        for (int i = 0; i < painted.Length; i++)
+        {
+            Assert.Equal(painted[i], side[i]);
+            Assert.Equal(painted[i], read[i]);
+        }
+    }
+
+    [Fact]
+    public void The_background_makes_every_job_once_and_hands_on_the_first_fault()
+    {
+        int[] made = new int[40];
+        var jobs = Enumerable.Range(0, made.Length).Select(i => (Action)(() =>
+        {
+            Interlocked.Increment(ref made[i]);
+            if (i == 7) throw new InvalidOperationException("seven");
+        })).ToArray();
+
+        var warming = new AssetWarming(jobs, quietWorkers: 2);
+        warming.Hurry();
+
+        var fault = Assert.Throws<AggregateException>(warming.Wait);
+        Assert.Equal("seven", fault.InnerException!.Message);
+        Assert.All(made, count => Assert.Equal(1, count));
     }
 
     [Fact]

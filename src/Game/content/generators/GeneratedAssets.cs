@@ -1,3 +1,5 @@
+using Gloomhouse.Game.Content.Generators.Icons;
+using Gloomhouse.Game.Content.Generators.Pictures;
 using Gloomhouse.Game.Content.Generators.Sounds;
 using Gloomhouse.Game.Content.Generators.Textures;
 using Gloomhouse.Platform.Services;
@@ -12,6 +14,8 @@ public static class GeneratedAssets
 {
     private static readonly string Build = typeof(GeneratedAssets).Assembly.ManifestModule.ModuleVersionId.ToString("N");
 
+    private static AssetWarming? current;
+
     /// <summary>The cache every shared generator reads and fills.</summary>
     public static AssetCache Cache { get; set; } = AssetCache.None;
 
@@ -23,14 +27,17 @@ public static class GeneratedAssets
     public static string Key(string generator, int version, string inputs) => $"{generator} {version} {Build}\n{inputs}";
 
     /// <summary>
-    /// Makes (or reads back) every sound and the house's textures, side by side, so that the level finds them ready;
-    /// a piece that asks for one still being made waits for that one alone.
+    /// Starts making (or reading back) the menu's picture, the house's textures, the item icons and every sound, in
+    /// that order, so that the menu and the level find them ready; a piece that asks for one still being made waits for that one alone. Until
+    /// <see cref="AssetWarming.Hurry"/> they are made by a few workers below the game's own priority.
     /// </summary>
-    public static Task WarmInBackground() => Task.Run(Warm);
+    public static AssetWarming WarmInBackground(int quietWorkers)
+    {
+        var warming = new AssetWarming([HallPicture.Maker, .. HouseTextures.Makers, .. ItemIcons.Makers, .. SoundLibrary.Names.Select(name => (Action)(() => SoundLibrary.Shared.Get(name)))], quietWorkers);
+        Volatile.Write(ref current, warming);
+        return warming;
+    }
 
-    /// <summary>Makes every sound of the shared library and the house's textures now, side by side.</summary>
-    public static void Warm() =>
-        Parallel.Invoke(
-            HouseTextures.Warm,
-            () => _ = SoundLibrary.Shared.All);
+    /// <summary>Makes what the background has left on every core now: the level needs nearly all of it at once.</summary>
+    public static void Hurry() => Volatile.Read(ref current)?.Hurry();
 }

@@ -6,11 +6,15 @@ namespace Gloomhouse.Game.Content.Generators.Icons;
 
 /// <summary>
 /// The fifteen item icons, one for each catalogue entry, packaged under the entry's number. Each is painted on
-/// first use and kept for the rest of the run, so reloading the level paints nothing again.
+/// first use, or read back from the game's cache of generated assets, and kept for the rest of the run, so reloading
+/// the level paints nothing again.
 /// </summary>
 public static class ItemIcons
 {
     public const int Count = DataItem.EntryCount;
+
+    // Raise when a painter, the canvas or its outline changes what an icon looks like.
+    private const int GeneratorVersion = 1;
 
     private static readonly Action<IconCanvas>[] Painters =
     [
@@ -53,11 +57,23 @@ public static class ItemIcons
         return Made[id].Value;
     }
 
+    /// <summary>One job an icon, each painting (or reading back) its icon unless it was made already.</summary>
+    internal static IReadOnlyList<Action> Makers { get; } = Array.ConvertAll(Made, icon => (Action)(() => _ = icon.Value));
+
     private static Sprite Paint(int id)
     {
-        var canvas = new IconCanvas();
-        Painters[id](canvas);
-        string name = "ItemIcon" + Item.IconPath(id);
-        return new Sprite(name, canvas.ToTexture(name));
+        string name = Name(id);
+        return new Sprite(name, new Texture(name, IconCanvas.Size, IconCanvas.Size, Pixels(GeneratedAssets.Cache, id)) { Repeat = false });
     }
+
+    private static string Name(int id) => "ItemIcon" + Item.IconPath(id);
+
+    /// <summary>The straight-alpha pixels of icon <paramref name="id"/>, read from <paramref name="cache"/> or painted.</summary>
+    internal static byte[] Pixels(AssetCache cache, int id) =>
+        cache.GetOrMake(Name(id), GeneratedAssets.Key("icons", GeneratorVersion, $"{id} {IconCanvas.Size}"), () =>
+        {
+            var canvas = new IconCanvas();
+            Painters[id](canvas);
+            return canvas.ToTexture(Name(id)).Pixels;
+        }, pixels => pixels.Length == IconCanvas.Size * IconCanvas.Size * 4);
 }

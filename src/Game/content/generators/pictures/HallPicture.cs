@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gloomhouse.Platform.Rendering;
+using Gloomhouse.Platform.Services;
 
 namespace Gloomhouse.Game.Content.Generators.Pictures;
 
@@ -19,9 +20,21 @@ internal static class HallPicture
 
     private const float VanishingX = 0.52f;
 
-    private static readonly Lazy<Sprite> Made = new(() => new Sprite("Hall", Paint()));
+    // Raise when the picture changes.
+    private const int GeneratorVersion = 1;
+
+    private static readonly Lazy<Sprite> Made = new(() =>
+        new Sprite("Hall", new Texture("Hall", Width, Height, Pixels(GeneratedAssets.Cache)) { Repeat = false }));
 
     public static Sprite Sprite => Made.Value;
+
+    /// <summary>The job that paints (or reads back) the picture unless it was made already.</summary>
+    internal static Action Maker { get; } = () => _ = Made.Value;
+
+    /// <summary>The picture's pixels, read from <paramref name="cache"/> or painted.</summary>
+    internal static byte[] Pixels(AssetCache cache) =>
+        cache.GetOrMake("Hall", GeneratedAssets.Key("pictures", GeneratorVersion, $"hall {Width} {Height}"), () => Paint().Pixels,
+            pixels => pixels.Length == Width * Height * 4);
 
     public static Texture Paint()
     {

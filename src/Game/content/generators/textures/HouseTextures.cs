@@ -36,9 +36,9 @@ public static class HouseTextures
 
     public static IReadOnlyList<Texture> All => [WoodPlanks, DarkFloorboards, Wallpaper, Tiles, CrackedPlaster];
 
-    /// <summary>Paints (or reads back) every texture not yet made, side by side.</summary>
-    public static void Warm() =>
-        Parallel.ForEach([woodPlanks, darkFloorboards, wallpaper, tiles, crackedPlaster], texture => _ = texture.Value);
+    /// <summary>One job a texture, each painting (or reading back) its texture unless it was made already.</summary>
+    internal static IReadOnlyList<Action> Makers { get; } =
+        Array.ConvertAll([woodPlanks, darkFloorboards, wallpaper, tiles, crackedPlaster], texture => (Action)(() => _ = texture.Value));
 
     private static Texture Planks(string name, int seed, int rows, Color wood) =>
         Paint(name, string.Create(CultureInfo.InvariantCulture, $"{seed} {rows} {wood.R} {wood.G} {wood.B} {wood.A}"), () => new PlankPainter(seed, rows, wood).Shade);
