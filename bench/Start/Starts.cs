@@ -43,7 +43,7 @@ internal static class Starts
         StartClock.Mark("sound-device");
         var renderer = FrameRenderer.Load(log);
         StartClock.Mark("fonts-and-shaders");
-        var runtime = new Runtime(new RuntimeOptions { Log = log, Seed = 1, AudioDevice = audio, Screen = new HeadlessScreen(1280, 720) });
+        var runtime = new Runtime(new RuntimeOptions { Log = log, Seed = 1, AudioDevice = audio, Screen = new HeadlessScreen(1280, 720), AssetCache = GeneratedAssets.Cache });
         GameSetup.Configure(runtime);
         runtime.Scenes.RegisterInPieces(TimedLevel, Timed);
         StartClock.Mark("runtime");

@@ -71,6 +71,7 @@ internal sealed class GameHost
             AnalyticsSink = new JsonLinesAnalyticsSink(JsonLinesAnalyticsSink.DefaultPath(), log),
             Screen = new WindowScreen(window, DriverLimits.LargestTarget(), log),
             AudioDevice = audio,
+            AssetCache = GeneratedAssets.Cache,
             LocalAds = LocalAdSettings.For(options.Ads ?? AdAvailability.Ready),
         };
         if (options.ShowFrameTime) runtimeOptions.Provide(new FrameTimeForThisRun());

@@ -34,6 +34,8 @@ internal sealed class HeightField
     public int Width { get; }
     public int Depth { get; }
 
+    public NavGrid Grid => new(OriginX, OriginZ, Cell, Width, Depth);
+
     /// <summary>The merged stretches of a column, lowest first; null for an empty one.</summary>
     public List<SolidSpan>? Column(int x, int z) => columns[z * Width + x];
 

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Gloomhouse.Platform.Navigation;
 
@@ -12,21 +13,34 @@ internal sealed class NavCells
 {
     public const int East = 0, North = 1, West = 2, South = 3;
 
+    // Written: the grid's origin, cell, width and depth and the count of spots; then for each spot its x, z, height,
+    // four links and whether it is open, each kind in a run of its own; and where each column's spots begin.
+    private const int HeaderSize = 6 * sizeof(int);
+    private const int BytesPerSpot = sizeof(int) * 2 + sizeof(float) + sizeof(int) * 4 + 1;
+
+    // Far more columns than any house has at the finest cell, far fewer than would fill memory.
+    private const int LargestGrid = 16 * 1024 * 1024;
+
     private static readonly int[] StepX = [1, 0, -1, 0];
     private static readonly int[] StepZ = [0, 1, 0, -1];
 
-    private NavCells(HeightField field, int count)
+    private NavCells(NavGrid field, int[] x, int[] z, float[] y, int[] links, bool[] open, int[] columnStart)
     {
         Field = field;
-        X = new int[count];
-        Z = new int[count];
-        Y = new float[count];
-        Links = new int[count * 4];
-        Open = new bool[count];
-        ColumnStart = new int[field.Width * field.Depth + 1];
+        X = x;
+        Z = z;
+        Y = y;
+        Links = links;
+        Open = open;
+        ColumnStart = columnStart;
     }
 
-    public HeightField Field { get; }
+    private NavCells(NavGrid field, int count)
+        : this(field, new int[count], new int[count], new float[count], new int[count * 4], new bool[count], new int[field.Width * field.Depth + 1])
+    {
+    }
+
+    public NavGrid Field { get; }
     public int Count => Y.Length;
     public int[] X { get; }
     public int[] Z { get; }
@@ -60,7 +74,7 @@ internal sealed class NavCells
                 }
             }
 
-        var cells = new NavCells(field, tops.Count);
+        var cells = new NavCells(field.Grid, tops.Count);
         for (int i = 0; i < tops.Count; i++)
         {
             var (column, y) = tops[i];
@@ -73,6 +87,83 @@ internal sealed class NavCells
         cells.Connect(settings.StepHeight);
         cells.Erode(settings.AgentRadius / field.Cell + 0.5f);
         return cells;
+    }
+
+    /// <summary>The spots as bytes, to be kept between runs and read back by <see cref="Read"/>.</summary>
+    public byte[] Write()
+    {
+        var bytes = new byte[HeaderSize + (long)Count * BytesPerSpot + ColumnStart.Length * sizeof(int)];
+        var header = MemoryMarshal.Cast<byte, int>(bytes.AsSpan(0, HeaderSize));
+        header[0] = BitConverter.SingleToInt32Bits(Field.OriginX);
+        header[1] = BitConverter.SingleToInt32Bits(Field.OriginZ);
+        header[2] = BitConverter.SingleToInt32Bits(Field.Cell);
+        header[3] = Field.Width;
+        header[4] = Field.Depth;
+        header[5] = Count;
+        int at = HeaderSize;
+        at = Put(bytes, at, X);
+        at = Put(bytes, at, Z);
+        at = Put(bytes, at, Y);
+        at = Put(bytes, at, Links);
+        at = Put(bytes, at, ColumnStart);
+        Put(bytes, at, Open);
+        return bytes;
+    }
+
+    /// <summary>
+    /// The spots written by <see cref="Write"/>, or null when the bytes do not hold a whole, consistent set: every
+    /// number in range, every spot in its own column, every link to a spot that exists.
+    /// </summary>
+    public static NavCells? Read(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.Length < HeaderSize) return null;
+        var header = MemoryMarshal.Cast<byte, int>(bytes[..HeaderSize]);
+        float originX = BitConverter.Int32BitsToSingle(header[0]), originZ = BitConverter.Int32BitsToSingle(header[1]);
+        float cell = BitConverter.Int32BitsToSingle(header[2]);
+        int width = header[3], depth = header[4], count = header[5];
+        if (!float.IsFinite(originX) || !float.IsFinite(originZ) || !float.IsFinite(cell) || cell <= 0f
+            || width <= 0 || depth <= 0 || (long)width * depth > LargestGrid || count < 0 || count > LargestGrid) return null;
+        int columns = width * depth;
+        if (bytes.Length != HeaderSize + (long)count * BytesPerSpot + (columns + 1L) * sizeof(int)) return null;
+        int at = HeaderSize;
+        var x = Take<int>(bytes, ref at, count);
+        var z = Take<int>(bytes, ref at, count);
+        var y = Take<float>(bytes, ref at, count);
+        var links = Take<int>(bytes, ref at, count * 4);
+        var columnStart = Take<int>(bytes, ref at, columns + 1);
+        var open = new bool[count];
+        for (int i = 0; i < count; i++)
+        {
+            byte b = bytes[at + i];
+            if (b > 1) return null;
+            open[i] = b == 1;
+        }
+        if (columnStart[0] != 0 || columnStart[columns] != count) return null;
+        for (int c = 0; c < columns; c++)
+        {
+            if (columnStart[c + 1] < columnStart[c]) return null;
+            for (int i = columnStart[c]; i < columnStart[c + 1]; i++)
+                if (x[i] != c % width || z[i] != c / width || !float.IsFinite(y[i])) return null;
+        }
+        foreach (int link in links)
+            if (link < -1 || link >= count) return null;
+        return new NavCells(new NavGrid(originX, originZ, cell, width, depth), x, z, y, links, open, columnStart);
+    }
+
+    private static int Put<T>(byte[] into, int at, T[] values) where T : unmanaged
+    {
+        var bytes = MemoryMarshal.AsBytes(values.AsSpan());
+        bytes.CopyTo(into.AsSpan(at));
+        return at + bytes.Length;
+    }
+
+    private static T[] Take<T>(ReadOnlySpan<byte> from, ref int at, int count) where T : unmanaged
+    {
+        var values = new T[count];
+        var bytes = MemoryMarshal.AsBytes(values.AsSpan());
+        from.Slice(at, bytes.Length).CopyTo(bytes);
+        at += bytes.Length;
+        return values;
     }
 
     /// <summary>The spots of column (x, z) as a range of indices.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Physics;
+using Gloomhouse.Platform.Services;
 
 namespace Gloomhouse.Platform.Navigation;
 
@@ -40,6 +41,9 @@ public sealed class NavMesh : ISubsystem
 
     public int RegionCount => regions?.Count ?? 0;
 
+    /// <summary>The spots of the last bake, or null before one or when there is nothing to walk on.</summary>
+    internal NavCells? Cells => cells;
+
     /// <summary>Bakes at the start of the next frame, after the objects being built now have woken.</summary>
     public void RequestBake()
     {
@@ -53,8 +57,7 @@ public sealed class NavMesh : ISubsystem
         wanted = true;
         stale = false;
         Version++;
-        var field = HeightField.Rasterize(BakedColliders(), Settings.CellSize);
-        cells = field is null ? null : NavCells.Build(field, Settings);
+        cells = BakedCells.GetOrBake(scene.Runtime.Options.AssetCache, BakedColliders(), Settings);
         if (cells is null)
         {
             regions = null;

@@ -32,6 +32,13 @@ public static class RuntimeServices
             set => options.Provide(value);
         }
 
+        /// <summary>Where what the engine bakes is kept between runs (the walkable area); nothing is kept when none is given.</summary>
+        public AssetCache? AssetCache
+        {
+            get => options.Provided<AssetCache>();
+            set => options.Provide(value);
+        }
+
         /// <summary>The window's screen; a headless one when none is given.</summary>
         public IScreen? Screen
         {
