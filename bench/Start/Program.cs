@@ -8,7 +8,7 @@ namespace Gloomhouse.Bench.Start;
 /// Times the game's start from the process's start: to the menu's first frame and to the level's first frame, the
 /// one that takes input, each against a bare raylib window's first frame, all in child processes started in turn so
 /// each start is cold in the same way, once with an empty cache of generated assets and once with the cache that
-/// start left; then says where the level's start goes, step by step, in medians.
+/// start left; then says where the menu's and the level's starts go, step by step, in medians.
 /// </summary>
 public static class Program
 {
@@ -78,10 +78,11 @@ public static class Program
             string cacheState = mode.EndsWith("cold", StringComparison.Ordinal) ? "empty cache" : "warm cache";
             Console.WriteLine($"  {what + ", " + cacheState,-43} {at,8:0} ms   x {at / bare:0.0} the bare window (goal at most {goal})   ({Each(runs[mode])})");
         }
-        foreach (string mode in new[] { "level cold", "level warm" })
+        foreach (string mode in new[] { "menu cold", "menu warm", "level cold", "level warm" })
         {
             Console.WriteLine();
-            Console.WriteLine($"  where the level's start goes, {(mode == "level cold" ? "with an empty cache" : "with a warm cache")}:");
+            string scene = mode.StartsWith("menu", StringComparison.Ordinal) ? "menu" : "level";
+            Console.WriteLine($"  where the {scene}'s start goes, {(mode.EndsWith("cold", StringComparison.Ordinal) ? "with an empty cache" : "with a warm cache")}:");
             var steps = runs[mode][0].Keys.ToList();
             double previous = 0;
             foreach (var step in steps)
@@ -113,6 +114,7 @@ public static class Program
         "runtime" => "the runtime and the game's services",
         "pieces-done" => "building the level's last piece",
         "level-built" => "the first frame's logic",
+        "menu-built" => "building the menu and its first frame's logic",
         "first-frame" => "the first draw: uploads, mipmaps, shading",
         _ when step.StartsWith("piece-", StringComparison.Ordinal) && step.EndsWith("-ends", StringComparison.Ordinal) => $"building the level's piece {step[6..^5]}",
         _ when step.StartsWith("piece-", StringComparison.Ordinal) => $"between pieces, before piece {step[6..^7]}",
