@@ -114,7 +114,7 @@ public static class Program
         "runtime" => "the runtime and the game's services",
         "pieces-done" => "building the level's last piece",
         "level-built" => "the first frame's logic",
-        "menu-built" => "building the menu and its first frame's logic",
+        "menu-built" => "the menu's build and first frame's logic",
         "first-frame" => "the first draw: uploads, mipmaps, shading",
         _ when step.StartsWith("piece-", StringComparison.Ordinal) && step.EndsWith("-ends", StringComparison.Ordinal) => $"building the level's piece {step[6..^5]}",
         _ when step.StartsWith("piece-", StringComparison.Ordinal) => $"between pieces, before piece {step[6..^7]}",
