@@ -27,22 +27,17 @@ public static class GeneratedAssets
     public static string Key(string generator, int version, string inputs) => $"{generator} {version} {Build}\n{inputs}";
 
     /// <summary>
-    /// Starts making (or reading back) the menu's picture, the house's textures, the item icons and every sound, in
-    /// that order, so that the menu and the level find them ready; a piece that asks for one still being made waits
-    /// for that one alone. Until <see cref="AssetWarming.Hurry"/> they are made by a few workers below the game's own
-    /// priority.
+    /// Starts making (or reading back) the menu's picture, the house's textures, the item icons and every sound (in
+    /// about the order the level's pieces ask for them), so that the menu and the level find them ready; a piece that
+    /// asks for one still being made waits for that one alone. Until <see cref="AssetWarming.Hurry"/> they are made
+    /// by a few workers below the game's own priority.
     /// </summary>
     public static AssetWarming WarmInBackground(int quietWorkers)
     {
-        var warming = new AssetWarming([HallPicture.Maker, .. HouseTextures.Makers, .. ItemIcons.Makers, .. SoundJobs], quietWorkers);
+        var warming = new AssetWarming([HallPicture.Maker, .. HouseTextures.Makers, .. ItemIcons.Makers, .. SoundLibrary.Names.Select(name => (Action)(() => SoundLibrary.Shared.Get(name)))], quietWorkers);
         Volatile.Write(ref current, warming);
         return warming;
     }
-
-    // The loops are the longest clips and the level's ambience waits for them, so they are begun first; the longest
-    // jobs first also leaves the fewest cores idle at the end.
-    private static IEnumerable<Action> SoundJobs =>
-        SoundLibrary.Names.OrderByDescending(name => SoundLibrary.CategoryOf(name).Loops).Select(name => (Action)(() => SoundLibrary.Shared.Get(name)));
 
     /// <summary>Makes what the background has left on every core now: the level needs nearly all of it at once.</summary>
     public static void Hurry() => Volatile.Read(ref current)?.Hurry();
