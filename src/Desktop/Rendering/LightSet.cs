@@ -40,19 +40,30 @@ internal sealed class LightSet
     public int All => (1 << SpotCount) - 1 | ((1 << PointCount) - 1) << LightingShaderSource.MaxSpots;
 
     /// <summary>
-    /// The picked lights whose range reaches a sphere given in the game's frame: a bit for each spot from bit 0, and
-    /// for each point from bit <see cref="LightingShaderSource.MaxSpots"/>. A light adds nothing beyond its range,
-    /// so a surface lit by the others alone looks the same.
+    /// The picked lights whose range (and a spot's cone) reaches a sphere given in the game's frame: a bit for each
+    /// spot from bit 0, and for each point from bit <see cref="LightingShaderSource.MaxSpots"/>. A light adds nothing
+    /// beyond its reach, so a surface lit by the others alone looks the same.
     /// </summary>
     public int Touching(Vector3 center, float radius)
     {
         var c = RaylibFrame.Point(center);
         int mask = 0;
         for (int i = 0; i < SpotCount; i++)
-            if (Reaches(SpotPositions[i], SpotRanges[i], c, radius)) mask |= 1 << i;
+            if (Reaches(SpotPositions[i], SpotRanges[i], c, radius) && InSpill(i, c, radius)) mask |= 1 << i;
         for (int i = 0; i < PointCount; i++)
             if (Reaches(PointPositions[i], PointRanges[i], c, radius)) mask |= 1 << (LightingShaderSource.MaxSpots + i);
         return mask;
+    }
+
+    /// <summary>
+    /// Whether a sphere in raylib's frame touches the cone of a spot's faint spill, the widest it shines: outside it
+    /// the spot adds exactly nothing, so a surface there is lit by the others alone and skips the spot's work.
+    /// </summary>
+    private bool InSpill(int spot, Vector3 center, float radius)
+    {
+        float cos = SpotCones[spot].Z;
+        float sin = MathF.Sqrt(MathF.Max(1f - cos * cos, 0f));
+        return ShadowMaps.InCone(center - SpotPositions[spot], radius, SpotDirections[spot], cos, sin, SpotRanges[spot]);
     }
 
     private static bool Reaches(Vector3 light, float range, Vector3 center, float radius)
