@@ -124,6 +124,10 @@ internal sealed class GameProcess : IDisposable
         start.Environment["XDG_CONFIG_HOME"] = PathOf("config");
         start.Environment["XDG_DATA_HOME"] = PathOf("data");
         start.Environment["XDG_CACHE_HOME"] = SharedCache.Value;
+        // Many runs draw side by side on the software rasteriser, which would give each of them a thread for every
+        // core; a few each keep them from crowding one another out, and the pictures are the same either way.
+        if (Environment.GetEnvironmentVariable("LP_NUM_THREADS") is null)
+            start.Environment["LP_NUM_THREADS"] = Math.Max(1, Environment.ProcessorCount / 4).ToString(System.Globalization.CultureInfo.InvariantCulture);
         foreach (var (name, value) in environment)
         {
             if (value is null) start.Environment.Remove(name);
