@@ -1,4 +1,5 @@
 using Gloomhouse.Platform.Input;
+using Gloomhouse.Platform.UI;
 using Raylib_cs;
 
 namespace Gloomhouse.Desktop.Input;
@@ -28,6 +29,23 @@ internal static class PadMap
         (PadButton.LeftStick, GamepadButton.LeftThumb),
         (PadButton.RightStick, GamepadButton.RightThumb),
     ];
+
+    /// <summary>
+    /// A pad button by where it sits ("South", "DpadUp") or by the glyph the game shows for it ("A", "LB", "Back",
+    /// "D-Up"), in any case, as input scripts name them.
+    /// </summary>
+    public static bool TryParse(string name, out PadButton button)
+    {
+        foreach (var candidate in Enum.GetValues<PadButton>())
+        {
+            if (!string.Equals(name, candidate.ToString(), StringComparison.OrdinalIgnoreCase)
+                && !string.Equals(name, KeyNames.Display(candidate), StringComparison.OrdinalIgnoreCase)) continue;
+            button = candidate;
+            return true;
+        }
+        button = default;
+        return false;
+    }
 
     /// <summary>How far a trigger, which rests at -1, must be pulled to count as pressed on pads that report it as an axis only.</summary>
     public const float TriggerPulled = 0.3f;

@@ -53,6 +53,12 @@ internal static class CommandLine
                          may hold spaces (a dropdown's items are called "Item 1: Turkish" and so on)
           down X Y       press the left button at a screen point and hold it (a drag starts)
           up X Y         let the left button go at a screen point
+          pad press B    hold a gamepad button, as the first pad would (A, B, X, Y, LB, RB, LT, RT,
+                         Start, Back, D-Up, D-Down, D-Left, D-Right, LS, RS, or South, DpadUp, ...)
+          pad release B  let a held gamepad button go
+          pad tap B      press a gamepad button and let it go on the next frame
+          stick left X Y lean the left (or right) stick to X and Y, each -1 to 1, y up, until the
+                         next stick step of that stick; stick left 0 0 lets it go
           quit           close the game
         For example:
           30     press W

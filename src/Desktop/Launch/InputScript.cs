@@ -89,9 +89,40 @@ internal static class InputScript
             "click" => step with { Action = ScriptAction.ClickAt, Point = PointArg(args, Bad) },
             "down" => step with { Action = ScriptAction.Down, Point = PointArg(args, Bad) },
             "up" => step with { Action = ScriptAction.Up, Point = PointArg(args, Bad) },
+            "pad" => PadStep(step, args, Bad),
+            "stick" => StickStep(step, args, Bad),
             "quit" when args.Length == 0 => step,
-            _ => throw Bad($"\"{Echo(words[1..])}\" is not an action (press, release, tap, move, point, click, down, up, quit)."),
+            _ => throw Bad($"\"{Echo(words[1..])}\" is not an action (press, release, tap, move, point, click, down, up, pad, stick, quit)."),
         };
+    }
+
+    private static ScriptStep PadStep(ScriptStep step, string[] args, Func<string, UsageException> bad)
+    {
+        var action = args.Length == 2 ? args[0].ToLowerInvariant() switch
+        {
+            "press" => ScriptAction.PadPress,
+            "release" => ScriptAction.PadRelease,
+            "tap" => ScriptAction.PadTap,
+            _ => (ScriptAction?)null,
+        } : null;
+        if (action is null) throw bad($"\"pad {Echo(args)}\" is not press, release or tap and a pad button, such as \"pad tap A\".");
+        if (!PadMap.TryParse(args[1], out var button))
+            throw bad($"\"{Echo(args[1])}\" is not a pad button (A, B, X, Y, LB, RB, LT, RT, Start, Back, D-Up, D-Down, D-Left, D-Right, LS, RS).");
+        return step with { Action = action.Value, Pad = button };
+    }
+
+    private static ScriptStep StickStep(ScriptStep step, string[] args, Func<string, UsageException> bad)
+    {
+        var action = args.Length == 3 ? args[0].ToLowerInvariant() switch
+        {
+            "left" => ScriptAction.LeftStick,
+            "right" => ScriptAction.RightStick,
+            _ => (ScriptAction?)null,
+        } : null;
+        if (action is null) throw bad($"\"stick {Echo(args)}\" is not left or right and two numbers, such as \"stick left 0 1\".");
+        var lean = PointArg(args[1..], bad);
+        if (lean.X is < -1f or > 1f || lean.Y is < -1f or > 1f) throw bad($"\"{Echo(args[1..])}\" leans a stick beyond -1 to 1.");
+        return step with { Action = action.Value, Point = lean };
     }
 
     private static Platform.Input.Key KeyArg(string[] args, Func<string, UsageException> bad) =>

@@ -11,5 +11,10 @@ internal enum ScriptAction
     ClickOn,
     Down,
     Up,
+    PadPress,
+    PadRelease,
+    PadTap,
+    LeftStick,
+    RightStick,
     Quit,
 }

@@ -9,7 +9,9 @@ namespace Gloomhouse.Desktop.Launch;
 /// Plays an input script over the real input: after the host has read the keyboard and mouse, the keys the
 /// script holds are held too, and its pointer and clicks take the place of the mouse's. A move takes the mouse
 /// for looking, as a player's click on the game view does, while the game wants it; a pointer step or Escape
-/// lets it go.
+/// lets it go. Its gamepad buttons and sticks go in where the host's reading of the real pad does, through the
+/// same setters, so the game meets them as it meets a pad: with the dead zone taken out and the pad as the device
+/// used last.
 /// </summary>
 internal sealed class ScriptPlayer
 {
@@ -19,6 +21,10 @@ internal sealed class ScriptPlayer
     private readonly ILog log;
     private readonly HashSet<Key> held = new();
     private readonly List<Key> releaseNext = new();
+    private readonly HashSet<PadButton> padsHeld = new();
+    private readonly List<PadButton> padsReleaseNext = new();
+    private Vector2? leftStick;
+    private Vector2? rightStick;
     private Vector2? pointer;
     private bool button;
     private bool releaseButtonNext;
@@ -35,13 +41,15 @@ internal sealed class ScriptPlayer
 
     public bool QuitRequested { get; private set; }
 
-    public bool IsDone => byFrame.IsEmpty && bySeconds.IsEmpty && releaseNext.Count == 0 && !releaseButtonNext;
+    public bool IsDone => byFrame.IsEmpty && bySeconds.IsEmpty && releaseNext.Count == 0 && padsReleaseNext.Count == 0 && !releaseButtonNext;
 
     /// <summary>Applies the steps due at <paramref name="frame"/> (counted from 1) and <paramref name="seconds"/> since the start.</summary>
     public void Apply(InputState input, long frame, double seconds, Scene scene)
     {
         foreach (var key in releaseNext) held.Remove(key);
         releaseNext.Clear();
+        foreach (var pad in padsReleaseNext) padsHeld.Remove(pad);
+        padsReleaseNext.Clear();
         if (releaseButtonNext)
         {
             button = false;
@@ -59,6 +67,10 @@ internal sealed class ScriptPlayer
         foreach (var (_, step) in due) Run(step, input, scene);
 
         foreach (var key in held) input.SetKey(key, true);
+        foreach (var pad in padsHeld) input.SetPadButton(pad, true);
+        // A stick the script has leaned stays its own until the script lets it go; the other is the real pad's.
+        if (leftStick is Vector2 left) input.SetLeftStick(left);
+        if (rightStick is Vector2 right) input.SetRightStick(right);
         if (holdsMouse) input.MouseCaptured = true;
         if (pointer is Vector2 p && !input.MouseCaptured) input.SetPointer(p);
         if (button) input.SetButton(PointerButton.Left, true);
@@ -102,6 +114,22 @@ internal sealed class ScriptPlayer
             case ScriptAction.Up:
                 pointer = step.Point;
                 releaseButtonNext = true;
+                break;
+            case ScriptAction.PadPress:
+                padsHeld.Add(step.Pad);
+                break;
+            case ScriptAction.PadRelease:
+                padsHeld.Remove(step.Pad);
+                break;
+            case ScriptAction.PadTap:
+                padsHeld.Add(step.Pad);
+                padsReleaseNext.Add(step.Pad);
+                break;
+            case ScriptAction.LeftStick:
+                leftStick = step.Point == Vector2.Zero ? null : step.Point;
+                break;
+            case ScriptAction.RightStick:
+                rightStick = step.Point == Vector2.Zero ? null : step.Point;
                 break;
             case ScriptAction.Quit:
                 QuitRequested = true;

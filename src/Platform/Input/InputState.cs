@@ -63,9 +63,15 @@ public sealed class InputState : ISubsystem
     /// <summary>Sets both sticks as the pad reports them (y up), each brought within the unit circle and out of its dead zone.</summary>
     public void SetSticks(Vector2 left, Vector2 right)
     {
-        LeftStick = OutOfDeadZone(left);
-        RightStick = OutOfDeadZone(right);
+        SetLeftStick(left);
+        SetRightStick(right);
     }
+
+    /// <summary>Sets the left stick alone, as the pad reports it, for a source that leans one stick and leaves the other.</summary>
+    public void SetLeftStick(Vector2 stick) => LeftStick = OutOfDeadZone(stick);
+
+    /// <summary>Sets the right stick alone, as <see cref="SetLeftStick"/> does the left.</summary>
+    public void SetRightStick(Vector2 stick) => RightStick = OutOfDeadZone(stick);
 
     /// <summary>A stick's lean beyond the dead zone, scaled so that it still runs from 0 to 1; NaN reads as rest.</summary>
     public static Vector2 OutOfDeadZone(Vector2 stick)

@@ -38,6 +38,50 @@ public sealed class InputScriptTests
         Assert.Equal(11, steps[9].Line);
     }
 
+    [Fact]
+    public void PadButtonsAreNamedByPlaceOrGlyphAndSticksByTheirLean()
+    {
+        var steps = InputScript.Parse("""
+            10 pad press A
+            11 pad release south
+            12 PAD TAP d-left
+            13 pad tap Back
+            14 pad tap RightShoulder
+            15 stick left -1 0.5
+            16 stick RIGHT 0 -0.25
+            17 stick left 0 0
+            """);
+        Assert.Equal(
+            [ScriptAction.PadPress, ScriptAction.PadRelease, ScriptAction.PadTap, ScriptAction.PadTap, ScriptAction.PadTap,
+             ScriptAction.LeftStick, ScriptAction.RightStick, ScriptAction.LeftStick],
+            steps.Select(s => s.Action));
+        Assert.Equal([PadButton.South, PadButton.South, PadButton.DpadLeft, PadButton.Select, PadButton.RightShoulder], steps.Take(5).Select(s => s.Pad));
+        Assert.Equal([new Vector2(-1f, 0.5f), new Vector2(0f, -0.25f), Vector2.Zero], steps.Skip(5).Select(s => s.Point));
+    }
+
+    [Theory]
+    [InlineData("30 pad", "is not press, release or tap")]
+    [InlineData("30 pad A", "is not press, release or tap")]
+    [InlineData("30 pad hold A", "is not press, release or tap")]
+    [InlineData("30 pad tap A B", "is not press, release or tap")]
+    [InlineData("30 pad tap Z", "\"Z\" is not a pad button")]
+    [InlineData("30 pad tap 0", "is not a pad button")]
+    [InlineData("30 stick", "is not left or right")]
+    [InlineData("30 stick up 0 1", "is not left or right")]
+    [InlineData("30 stick left 1", "is not left or right")]
+    [InlineData("30 stick left one 0", "not two numbers")]
+    [InlineData("30 stick left NaN 0", "not two numbers")]
+    [InlineData("30 stick right 0 Infinity", "not two numbers")]
+    [InlineData("30 stick left 1.01 0", "beyond -1 to 1")]
+    [InlineData("30 stick right 0 -2", "beyond -1 to 1")]
+    [InlineData("30 stick left 1e39 0", "not two numbers")]
+    public void ABadPadOrStickLineNamesItsLineAndWhy(string line, string why)
+    {
+        var error = Assert.Throws<UsageException>(() => InputScript.Parse("10 pad tap A\n" + line, "run.txt"));
+        Assert.Contains("run.txt, line 2", error.Message);
+        Assert.Contains(why, error.Message);
+    }
+
     [Theory]
     [InlineData("30", "a step is a time and an action")]
     [InlineData("0 tap W", "frame number")]

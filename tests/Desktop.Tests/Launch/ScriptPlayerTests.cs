@@ -84,6 +84,31 @@ public sealed class ScriptPlayerTests
     }
 
     [Fact]
+    public void PadButtonsAndSticksGoInAsTheRealPadsDoAndMakeThePadTheDeviceUsedLast()
+    {
+        var player = new ScriptPlayer(InputScript.Parse("2 pad press A\n4 pad release A\n5 pad tap B\n2 stick left 0.1 0\n3 stick right 0 1\n6 stick right 0 0"), sim.Runtime.Log);
+        var seen = new List<(bool A, bool B, Vector2 Left, Vector2 Right)>();
+        for (int frame = 1; frame <= 7; frame++)
+        {
+            // The host reads a pad that is not there: every button up, both sticks at rest.
+            foreach (var pad in Enum.GetValues<PadButton>()) sim.Input.SetPadButton(pad, false);
+            sim.Input.SetSticks(Vector2.Zero, Vector2.Zero);
+            player.Apply(sim.Input, frame, 0, sim.Scene);
+            seen.Add((sim.Input.GetPadButton(PadButton.South), sim.Input.GetPadButton(PadButton.East), sim.Input.LeftStick, sim.Input.RightStick));
+            if (frame == 2) Assert.True(sim.Input.GetPadButtonDown(PadButton.South));
+            sim.Frame();
+        }
+        // A lean within the dead zone reads as rest, as the real pad's does; a full lean reads in full.
+        Assert.Equal(
+            [(false, false, Vector2.Zero, Vector2.Zero), (true, false, Vector2.Zero, Vector2.Zero), (true, false, Vector2.Zero, Vector2.UnitY),
+             (false, false, Vector2.Zero, Vector2.UnitY), (false, true, Vector2.Zero, Vector2.UnitY), (false, false, Vector2.Zero, Vector2.Zero),
+             (false, false, Vector2.Zero, Vector2.Zero)],
+            seen);
+        Assert.Equal(InputDevice.Gamepad, sim.Input.LastDevice);
+        Assert.True(player.IsDone);
+    }
+
+    [Fact]
     public void ManyStepsOnOneFrameAllRunThereInTheOrderWritten()
     {
         // W is pressed and let go twenty thousand times on frame 3, ending let go.
