@@ -48,6 +48,8 @@ public static class GameActions
     public const string Cassette = "Cassette";
     public const string Television = "Television";
     public const string Listen = "Listen";
+    public const string BatteryOffer = "BatteryOffer";
+    public const string KeyHintOffer = "KeyHintOffer";
     public const string EscapeTap = "EscapeTap";
     public const string Pause = "Pause";
 
@@ -84,6 +86,9 @@ public static class GameActions
         Add(map, Cassette, Pointing, Key.V, pad: PadButton.South);
         Add(map, Television, Pointing, Key.Y, pad: PadButton.South);
         Add(map, Listen, Pointing, Key.H, pad: PadButton.South);
+        // The offers show while the player walks, so their pad buttons are ones that walking leaves free.
+        Add(map, BatteryOffer, Free, Key.B, pad: PadButton.LeftTrigger);
+        Add(map, KeyHintOffer, Free, Key.K, pad: PadButton.LeftStick);
         Add(map, EscapeTap, Held, Key.Space, Key.E, PadButton.South);
         Add(map, Pause, Everywhere, Key.Escape, pad: PadButton.Start);
         input.MoveAxisActions = (WalkRight, WalkLeft, WalkForward, WalkBack);

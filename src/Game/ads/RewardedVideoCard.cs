@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Input;
 using Gloomhouse.Platform.Services;
 using Gloomhouse.Platform.UI;
 using Gloomhouse.Platform.Video;
@@ -42,6 +43,12 @@ public sealed class RewardedVideoCard : Behaviour
 
     /// <summary>Closes the card's video, before its end forfeiting the reward.</summary>
     public void Close() => shown?.Close();
+
+    // The pad's B goes back everywhere, so it closes the card as the close button's own keys do.
+    protected override void Update()
+    {
+        if (shown is not null && card.ActiveInHierarchy && Runtime.Input.GetPadButtonDown(PadButton.East)) Close();
+    }
 
     protected override void LateUpdate()
     {

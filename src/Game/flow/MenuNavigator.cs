@@ -76,8 +76,13 @@ public sealed class MenuNavigator : Behaviour
         ShowFrame();
     }
 
-    /// <summary>The direction pressed this frame, up as negative y as the screen counts, or zero.</summary>
-    private Vector2 Push(InputState input)
+    private Vector2 Push(InputState input) => Push(input, ref stickBefore);
+
+    /// <summary>
+    /// The direction pressed this frame by the arrows, the d-pad or a fresh lean of the left stick, up as negative y
+    /// as the screen counts, or zero. <paramref name="stickBefore"/> is the stick as the caller saw it last.
+    /// </summary>
+    internal static Vector2 Push(InputState input, ref Vector2 stickBefore)
     {
         var stick = input.LeftStick;
         var push = Vector2.Zero;
@@ -215,8 +220,14 @@ public sealed class MenuNavigator : Behaviour
             frame?.SetActive(false);
             return;
         }
-        frame ??= MakeFrame();
-        frame.Transform.SetParent(Focused.Transform, worldPositionStays: false);
+        frame ??= MakeFrame(Scene, Transform);
+        LayFrameOver(frame, Focused.Transform);
+    }
+
+    /// <summary>Puts a frame made by <see cref="MakeFrame"/> round <paramref name="control"/>, over its other parts, and shows it.</summary>
+    internal static void LayFrameOver(GameObject frame, Transform control)
+    {
+        frame.Transform.SetParent(control, worldPositionStays: false);
         frame.Transform.SetAsLastSibling();
         var rect = frame.RectTransform!;
         rect.Stretch();
@@ -225,9 +236,10 @@ public sealed class MenuNavigator : Behaviour
         frame.SetActive(true);
     }
 
-    private GameObject MakeFrame()
+    /// <summary>The frame the keys' control is marked with, four thin bars that let the pointer through.</summary>
+    internal static GameObject MakeFrame(Scene scene, Transform parent)
     {
-        var made = UiFactory.CreateUI("FocusFrame", Scene, Transform);
+        var made = UiFactory.CreateUI("FocusFrame", scene, parent);
         (Vector2 Min, Vector2 Max, Vector2 Size)[] sides =
         [
             (new(0, 1), new(1, 1), new(0, FrameWidth)),

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Gloomhouse.Game.Audio;
+using Gloomhouse.Game.Flow;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Input;
 using Gloomhouse.Platform.Physics;
 using Gloomhouse.Platform.Rendering;
+using Gloomhouse.Platform.Services;
 using Gloomhouse.Platform.Tweening;
 using Gloomhouse.Platform.UI;
 
@@ -233,15 +235,39 @@ public sealed class ExamineSystem : Behaviour
         controls.OfferCloseUp(false);
     }
 
-    /// <summary>Turns the examined thing by the pointer's movement while the pointer is held; at time scale 0 too.</summary>
+    /// <summary>
+    /// Turns the examined thing by the pointer's movement while the pointer is held, and by the gamepad's right stick,
+    /// which turns it as a drag the same way would; at time scale 0 too.
+    /// </summary>
     private void Turn()
     {
-        if (!examineMode || clickedObject is null || !PointerAxes.PrimaryHeld(Runtime.Input)) return;
-        var axes = PointerAxes.Read(Runtime.Input);
+        if (!examineMode || clickedObject is null) return;
+        var input = Runtime.Input;
         var eye = mainCam.Transform;
         var turned = clickedObject.Transform;
-        turned.Rotate(eye.Up, MathF.Abs(axes.X) > rotationDeadzone ? -TurnPerUnit * axes.X : 0f, Space.World);
-        turned.Rotate(eye.Right, MathF.Abs(axes.Y) > rotationDeadzone ? TurnPerUnit * axes.Y : 0f, Space.World);
+        if (PointerAxes.PrimaryHeld(input))
+        {
+            var axes = PointerAxes.Read(input);
+            turned.Rotate(eye.Up, MathF.Abs(axes.X) > rotationDeadzone ? -TurnPerUnit * axes.X : 0f, Space.World);
+            turned.Rotate(eye.Right, MathF.Abs(axes.Y) > rotationDeadzone ? TurnPerUnit * axes.Y : 0f, Space.World);
+        }
+        if (StickTurn(input) is not { } stick) return;
+        turned.Rotate(eye.Up, -stick.X, Space.World);
+        turned.Rotate(eye.Right, stick.Y, Space.World);
+    }
+
+    /// <summary>
+    /// This frame's turn by the right stick in degrees, x as a drag to the right and y as a drag up would give it,
+    /// or null at rest. The stick's dead zone is out of it already; it turns at the speed it looks around with,
+    /// counted in real time since the world stands still, and follows the inverted looking when that is chosen.
+    /// </summary>
+    private Vector2? StickTurn(InputState input)
+    {
+        var stick = input.RightStick;
+        if (stick == Vector2.Zero) return null;
+        var settings = Runtime.Settings;
+        var turn = stick * GameOptions.StickSpeed.Read(settings) * Time.UnscaledDeltaTime;
+        return GameOptions.InvertY.Read(settings) ? turn with { Y = -turn.Y } : turn;
     }
 
     private void EnterExamineMode(GameObject target, float distance, bool collectable)

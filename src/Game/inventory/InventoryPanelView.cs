@@ -41,6 +41,15 @@ public sealed class InventoryPanelView : Behaviour, IInventoryPanel
     Transform IInventoryPanel.SlotPanel => slotPanel;
 
     /// <summary>
+    /// The slot last tapped or moved to in this opening, which the panel marks and the keys and the pad move on
+    /// from; -1 while none is.
+    /// </summary>
+    public int ChosenSlot { get; private set; } = -1;
+
+    /// <summary>Notes <paramref name="slot"/> as the one the player stands on; the slot's widget shows its record itself.</summary>
+    internal void Choose(int slot) => ChosenSlot = slot;
+
+    /// <summary>
     /// Applies the selected item's effect, then empties its slot. A slot found empty already is not counted off
     /// again, so the count of filled slots never falls below what the slots hold.
     /// </summary>
@@ -65,6 +74,7 @@ public sealed class InventoryPanelView : Behaviour, IInventoryPanel
     {
         if (Transform is RectTransform rect) LayoutRebuilder.ForceRebuildLayoutImmediate(rect);
         Clear();
+        ChosenSlot = -1;
     }
 
     /// <summary>Marks the selected slot's record empty and counts the slot off if it held something; returns the record.</summary>

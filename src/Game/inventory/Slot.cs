@@ -54,6 +54,7 @@ public sealed class Slot : Behaviour, IInventorySlot
     public void ClickSlotButton()
     {
         var panel = inventoryPanelView;
+        panel.Choose(slotPieces);
         switch (item.itemType)
         {
             case ItemType.Canta or ItemType.Fener or ItemType.Gun or ItemType.Battery:

@@ -30,6 +30,9 @@ public sealed class altPanel : Behaviour
     /// <summary>The object whose first four children are the quick slots.</summary>
     public GameObject panel = null!;
 
+    /// <summary>The inventory's panel, whose slots the d-pad chooses while it is open, or null where there is none.</summary>
+    internal GameObject? inventoryPanel;
+
     private bool boolsecili;
 
     /// <summary>Takes the first four children of <see cref="panel"/> as the quick slots and starts the bar.</summary>
@@ -63,12 +66,17 @@ public sealed class altPanel : Behaviour
         for (int k = 0; k < QuickSlots; k++) slots[k].GetComponent<Image>()!.Sprite = k == slotPiece ? seciliSlot : bosSlot;
     }
 
-    // Every key is tested, in order, so of several going down together the last one wins.
+    // Every key is tested, in order, so of several going down together the last one wins. While the inventory's
+    // panel is open the pad's buttons choose its slots, and only the keys pick a quick slot.
     private void slotuBelirler()
     {
         var input = Runtime.Input;
+        bool padFree = inventoryPanel is not { ActiveInHierarchy: true };
         for (int k = 0; k < QuickSlots; k++)
-            if (input.Pressed(GameActions.QuickSlots[k])) slotPiece = k;
+        {
+            var action = input.Actions[GameActions.QuickSlots[k]];
+            if (padFree ? input.Pressed(action) : input.Pressed(action[0]) || input.Pressed(action[1])) slotPiece = k;
+        }
     }
 
     // An emptied slot keeps the name of what it held, so only a slot that holds something may show it in the hand.

@@ -67,12 +67,12 @@ public sealed class BindingTests : IDisposable
         var first = new Simulation(new RuntimeOptions { Log = new MemoryLog(), Settings = new SettingsStore(path, new MemoryLog()) });
         GameSetup.Configure(first.Runtime);
         var actions = first.Input.Actions;
-        actions.Bind(GameActions.WalkForward, 0, InputBinding.Of(Key.K));
+        actions.Bind(GameActions.WalkForward, 0, InputBinding.Of(Key.J));
         actions.Bind(GameActions.Jump, 1, InputBinding.Of(PointerButton.Right));
-        actions.Bind(GameActions.Examine, 1, InputBinding.Of(Key.B));
+        actions.Bind(GameActions.Examine, 1, InputBinding.Of(Key.M));
         BindingSettings.Save(actions, first.Runtime.Settings);
         first.Runtime.Settings.Save();
-        var text = File.ReadAllText(path).Replace("Key.B", "Key.Banana");
+        var text = File.ReadAllText(path).Replace("Key.M", "Key.Mango");
         File.WriteAllText(path, text);
 
         var log = new MemoryLog();
@@ -80,7 +80,7 @@ public sealed class BindingTests : IDisposable
         GameSetup.Configure(second.Runtime);
         var kept = second.Input.Actions;
 
-        Assert.Equal(InputBinding.Of(Key.K), kept[GameActions.WalkForward][0]);
+        Assert.Equal(InputBinding.Of(Key.J), kept[GameActions.WalkForward][0]);
         Assert.Equal(InputBinding.Of(PointerButton.Right), kept[GameActions.Jump][1]);
         Assert.True(kept[GameActions.Examine].IsDefault);
         Assert.All(kept.All.Where(a => a.Name is not (GameActions.WalkForward or GameActions.Jump)), a => Assert.True(a.IsDefault, a.ToString()));

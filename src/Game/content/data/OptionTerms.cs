@@ -69,6 +69,8 @@ public static class OptionTerms
         ["Action.Cassette"] = "Play a cassette",
         ["Action.Television"] = "Television",
         ["Action.Listen"] = "Listen",
+        ["Action.BatteryOffer"] = "Refill the battery",
+        ["Action.KeyHintOffer"] = "Show the nearest key",
         ["Action.EscapeTap"] = "Break free",
         ["Action.Pause"] = "Pause",
     };
@@ -139,6 +141,8 @@ public static class OptionTerms
         ["Action.Cassette"] = "Kaset oynat",
         ["Action.Television"] = "Televizyon",
         ["Action.Listen"] = "Dinle",
+        ["Action.BatteryOffer"] = "Pili doldur",
+        ["Action.KeyHintOffer"] = "En yakın anahtarı göster",
         ["Action.EscapeTap"] = "Kurtul",
         ["Action.Pause"] = "Duraklat",
     };

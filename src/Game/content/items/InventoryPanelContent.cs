@@ -34,6 +34,11 @@ internal static class InventoryPanelContent
             v.itemInfoText = text;
             v.itemButtonPanel = buttons;
         });
+        veil.GameObject.AddComponent<SlotChooser>(c =>
+        {
+            c.panel = view;
+            c.columns = SlotColumns;
+        });
         buttons.Transform.GetChild(0).GameObject.GetComponent<Button>()!.OnClick.AddListener(view.UseItem);
         buttons.Transform.GetChild(1).GameObject.GetComponent<Button>()!.OnClick.AddListener(view.KillItem);
         veil.GameObject.SetActive(false);

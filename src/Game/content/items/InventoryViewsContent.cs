@@ -70,6 +70,7 @@ public static class InventoryViewsContent
             t.openButton = openButton;
             t.closeButton = closeButton;
             t.secondKey = SecondToggleKey;
+            t.walking = player?.Controls.Joystick;
         });
         openButton.OnClick.AddListener(toggle.Open);
         closeButton.OnClick.AddListener(toggle.Close);

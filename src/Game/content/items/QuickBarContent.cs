@@ -37,6 +37,7 @@ internal static class QuickBarContent
             q.seciliSlot = InventorySprites.QuickSlotSelected;
             q.bosSlot = InventorySprites.QuickSlot;
             q.panel = bar;
+            q.inventoryPanel = panel.GameObject;
         });
     }
 

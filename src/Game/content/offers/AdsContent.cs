@@ -25,7 +25,10 @@ public static class AdsContent
     public const string ContinueButtonName = "ContinueButton";
     public const string CardName = "RewardedVideoCard";
 
-    /// <summary>The keys of the two offers on the interface, so that a player whose mouse looks around can take them.</summary>
+    /// <summary>
+    /// The keys of the two offers on the interface, so that a player whose mouse looks around can take them; they are
+    /// the defaults of the offers' actions, which the player may rebind and which name the pad's buttons too.
+    /// </summary>
     public const Key FlashKey = Key.B, InfoKey = Key.K;
 
     /// <summary>The catalogue numbers of the level's keys: the six door keys, then the key card.</summary>
@@ -35,8 +38,9 @@ public static class AdsContent
     {
         ArgumentNullException.ThrowIfNull(scene);
         var terms = scene.Runtime.Localization;
-        var flash = Offer(hud, FlashButtonName, terms.Translate("BatteryRefill"), FlashKey, new Vector2(0f, 0f), new Vector2(24, 140));
-        var info = Offer(hud, InfoButtonName, terms.Translate("KeyHint"), InfoKey, new Vector2(0f, 1f), new Vector2(24, -190));
+        GameActions.Register(scene.Runtime.Input);
+        var flash = Offer(hud, FlashButtonName, terms.Translate("BatteryRefill"), FlashKey, GameActions.BatteryOffer, new Vector2(0f, 0f), new Vector2(24, 140));
+        var info = Offer(hud, InfoButtonName, terms.Translate("KeyHint"), InfoKey, GameActions.KeyHintOffer, new Vector2(0f, 1f), new Vector2(24, -190));
         var panel = hud.Find("GameOverPanel") ?? throw new InvalidOperationException("The level has no game-over panel.");
         var continueButton = panel.Find(ContinueButtonName)!.GameObject.GetComponent<Button>()!;
         var keys = collectables.Select(c => (Item: c, Id: c.GetComponent<ItemInfo>()?.itemID ?? -1))
@@ -55,9 +59,9 @@ public static class AdsContent
         });
     }
 
-    private static Button Offer(Transform hud, string name, string label, Key key, Vector2 anchor, Vector2 at)
+    private static Button Offer(Transform hud, string name, string label, Key key, string action, Vector2 anchor, Vector2 at)
     {
-        var button = UiFactory.Button(hud, name, label, shortcut: key, size: new Vector2(420, 76), fontSize: 30).Anchored(anchor, at);
+        var button = UiFactory.Button(hud, name, label, shortcut: key, size: new Vector2(420, 76), fontSize: 30).Bound(action).Anchored(anchor, at);
         // Dark enough a brass that the pale words and the key on it read against it.
         button.TargetGraphic!.Color = new Color(0.4f, 0.28f, 0.05f, 0.95f);
         button.TargetGraphic = button.TargetGraphic;
@@ -92,9 +96,10 @@ public static class AdsContent
             .Anchored(new Vector2(0.5f, 0.2f), new Vector2(0, -60));
         var countdown = UiFactory.Label(safe, "AdCountdown", "", 34, TextAnchor.MiddleLeft, new Vector2(500, 70))
             .Anchored(new Vector2(0f, 1f), new Vector2(280, -60));
-        // Escape closes the card: the card covers the pause button, whose key it is, so only the card hears it.
+        // The pause action (Escape, the pad's Start) closes the card: the card covers the pause button, so only the
+        // card hears it. The pad's B closes it too, as it goes back everywhere else.
         var close = UiFactory.Button(safe, "AdCloseButton", terms.Translate("Close"), shortcut: Key.Escape, size: new Vector2(240, 76), fontSize: 30)
-            .Anchored(new Vector2(1f, 1f), new Vector2(-150, -60));
+            .Bound(GameActions.Pause).Anchored(new Vector2(1f, 1f), new Vector2(-150, -60));
         card.GameObject.SetActive(false);
         canvas.GameObject.AddComponent<RewardedVideoCard>(c =>
         {
