@@ -2,6 +2,7 @@ using Gloomhouse.Game.Ads;
 using Gloomhouse.Game.Content.Level;
 using Gloomhouse.Game.Content.Offers;
 using Gloomhouse.Game.Player;
+using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Input;
 using Gloomhouse.Platform.Services;
 
@@ -205,6 +206,53 @@ public sealed class AdsTests
         level.Sim.Runtime.Scenes.LoadScene(Gloomhouse.Game.Flow.GameManager.MainMenuScene);
         level.Sim.Frames(2);
         Assert.True(level.Provider.TestMode);
+    }
+
+    private static void TapPad(Simulation sim, PadButton button)
+    {
+        sim.Input.SetPadButton(button, true);
+        sim.Frame();
+        sim.Input.SetPadButton(button, false);
+        sim.Frame();
+    }
+
+    [Theory]
+    [InlineData(AdAvailability.Ready)]
+    [InlineData(AdAvailability.None)]
+    public void ThePadsTriggerTakesTheBatteryOfferOnlyWhileItIsReadyAndBClosesTheCard(AdAvailability availability)
+    {
+        var level = new AdsLevel(availability);
+        // Before the battery runs low nothing is offered, and the trigger starts nothing.
+        TapPad(level.Sim, PadButton.LeftTrigger);
+        Assert.Null(level.Card.Shown);
+
+        level.RunTheBatteryLow();
+        TapPad(level.Sim, PadButton.LeftTrigger);
+        if (availability != AdAvailability.Ready)
+        {
+            Assert.Null(level.Card.Shown);
+            return;
+        }
+        Assert.Equal("[LT]", level.Ads.flashButton.ShortcutHint!.Value);
+        Assert.NotNull(level.Card.Shown);
+        level.Sim.Seconds(1f);
+        TapPad(level.Sim, PadButton.East);
+        level.WatchToTheEnd();
+        Assert.True(level.FlashLight._flashLightBattery <= FlashLightController.LowMark + 0.001f, "A closed video gave the battery.");
+    }
+
+    [Fact]
+    public void TheLeftStickClickTakesTheKeyHintAndAWatchedVideoMarksAKey()
+    {
+        var level = new AdsLevel();
+        level.WaitForTheHint();
+        Assert.True(AdsLevel.Shown(level.Ads.infoRewardedButton));
+
+        TapPad(level.Sim, PadButton.LeftStick);
+        Assert.Equal("[LS]", level.Ads.infoRewardedButton.ShortcutHint!.Value);
+        Assert.NotNull(level.Card.Shown);
+        level.WatchToTheEnd();
+        Assert.Single(level.Markers);
     }
 
     [Fact]
