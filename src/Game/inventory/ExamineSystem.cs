@@ -236,8 +236,9 @@ public sealed class ExamineSystem : Behaviour
     }
 
     /// <summary>
-    /// Turns the examined thing by the pointer's movement while the pointer is held, and by the gamepad's right stick,
-    /// which turns it as a drag the same way would; at time scale 0 too.
+    /// Turns the examined thing by the pointer's movement while the pointer is held, and by the gamepad's right stick
+    /// or, for a player without a mouse, the walking keys, which turn it as a drag the same way would; at time scale
+    /// 0 too. The player does not walk meanwhile, as the joystick they feed is off.
     /// </summary>
     private void Turn()
     {
@@ -257,14 +258,17 @@ public sealed class ExamineSystem : Behaviour
     }
 
     /// <summary>
-    /// This frame's turn by the right stick in degrees, x as a drag to the right and y as a drag up would give it,
-    /// or null at rest. The stick's dead zone is out of it already; it turns at the speed it looks around with,
-    /// counted in real time since the world stands still, and follows the inverted looking when that is chosen.
+    /// This frame's turn by the right stick, else the walking keys or the left stick, in degrees, x as a drag to the
+    /// right and y as a drag up would give it, or null at rest. The sticks' dead zone is out of it already; it turns
+    /// at the speed the stick looks around with, counted in real time since the world stands still, and follows the
+    /// inverted looking when that is chosen.
     /// </summary>
     private Vector2? StickTurn(InputState input)
     {
-        var stick = input.RightStick;
+        var stick = input.RightStick != Vector2.Zero ? input.RightStick : input.MoveAxes;
         if (stick == Vector2.Zero) return null;
+        // Two keys held together lean no further than a stick can.
+        if (stick.LengthSquared() > 1f) stick = Vector2.Normalize(stick);
         var settings = Runtime.Settings;
         var turn = stick * GameOptions.StickSpeed.Read(settings) * Time.UnscaledDeltaTime;
         return GameOptions.InvertY.Read(settings) ? turn with { Y = -turn.Y } : turn;

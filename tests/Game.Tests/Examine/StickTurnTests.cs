@@ -31,23 +31,28 @@ public sealed class StickTurnTests
         { 0.15f, 0.15f, 150f, false, 0f, 0f },
     };
 
+    [Fact]
+    public void TheWalkingKeysTurnItAsTheLeftStickWouldAndThePlayerStaysPut()
+    {
+        var (sim, flashlight, camera) = Examining(150f, invert: false);
+        var player = camera.Transform.Parent!;
+        var (up, standing, before) = (camera.Transform.Up, player.Position, flashlight.Transform.Rotation);
+
+        sim.Hold(Key.D);
+        sim.Frames(LeanFrames);
+        sim.Release(Key.D);
+        sim.Frames(3);
+
+        Assert.True(MathF.Abs(Quaternion.Dot(Turn(up, -30f) * before, flashlight.Transform.Rotation)) > 0.99995f, $"The flashlight turned to {flashlight.Transform.EulerAngles}.");
+        Assert.True(Vector3.Distance(standing, player.Position) < 0.01f, "The player walked while examining.");
+    }
+
     [Theory]
     [MemberData(nameof(Leans))]
     public void TheRightStickTurnsTheExaminedThingAtTheStickSpeedAndFollowsTheInvertedLooking(
         float x, float y, float speed, bool invert, float aboutRight, float aboutUp)
     {
-        var sim = LevelSimulation.Start();
-        sim.Frame();
-        GameOptions.StickSpeed.Write(sim.Runtime.Settings, speed);
-        GameOptions.InvertY.Write(sim.Runtime.Settings, invert);
-        var flashlight = sim.Scene.FindObjectsWithTag(GameTags.Examine).Single(c => c.GetComponent<ItemInfo>()!.itemID == Flashlight);
-        var camera = Camera.FindMain(sim.Scene)!;
-        StandingPoints.StandAndLook(camera, StandingPoints.EyesSeeing(sim.Scene.Physics, flashlight).First(), flashlight.Transform.Position);
-        sim.Frames(2);
-        sim.Input.SetPadButton(PadButton.South, true);
-        sim.Frame();
-        sim.Input.SetPadButton(PadButton.South, false);
-        Assert.True(sim.RunUntil(() => sim.Runtime.Time.TimeScale == 0f, 60), "The pad's A did not examine the flashlight.");
+        var (sim, flashlight, camera) = Examining(speed, invert);
         var eye = camera.Transform;
         var (right, up, view) = (eye.Right, eye.Up, eye.Rotation);
         var before = flashlight.Transform.Rotation;
@@ -61,6 +66,24 @@ public sealed class StickTurnTests
         Assert.True(MathF.Abs(Quaternion.Dot(expected, flashlight.Transform.Rotation)) > 0.99995f,
             $"The flashlight turned to {flashlight.Transform.EulerAngles}, not {Angles.ToEuler(expected)}.");
         Assert.True(MathF.Abs(Quaternion.Dot(view, eye.Rotation)) > 0.99999f, "The view turned while the thing was examined.");
+    }
+
+    /// <summary>The real level with the player at the hall table, the flashlight examined by the pad's A.</summary>
+    private static (Simulation Sim, GameObject Flashlight, Camera Camera) Examining(float speed, bool invert)
+    {
+        var sim = LevelSimulation.Start();
+        sim.Frame();
+        GameOptions.StickSpeed.Write(sim.Runtime.Settings, speed);
+        GameOptions.InvertY.Write(sim.Runtime.Settings, invert);
+        var flashlight = sim.Scene.FindObjectsWithTag(GameTags.Examine).Single(c => c.GetComponent<ItemInfo>()!.itemID == Flashlight);
+        var camera = Camera.FindMain(sim.Scene)!;
+        StandingPoints.StandAndLook(camera, StandingPoints.EyesSeeing(sim.Scene.Physics, flashlight).First(), flashlight.Transform.Position);
+        sim.Frames(2);
+        sim.Input.SetPadButton(PadButton.South, true);
+        sim.Frame();
+        sim.Input.SetPadButton(PadButton.South, false);
+        Assert.True(sim.RunUntil(() => sim.Runtime.Time.TimeScale == 0f, 60), "The pad's A did not examine the flashlight.");
+        return (sim, flashlight, camera);
     }
 
     private static Quaternion Turn(Vector3 axis, float degrees) => Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * Angles.Deg2Rad);
