@@ -23,6 +23,15 @@ public static class SimulatedInput
             sim.Frame();
         }
 
+        /// <summary>Presses a gamepad button for one frame and lets it go on the next.</summary>
+        public void Tap(PadButton button)
+        {
+            sim.Input.SetPadButton(button, true);
+            sim.Frame();
+            sim.Input.SetPadButton(button, false);
+            sim.Frame();
+        }
+
         public void PointAt(Vector2 position) => sim.Input.SetPointer(position);
 
         /// <summary>Presses and releases the left button at a screen position over two frames.</summary>

@@ -2,7 +2,6 @@ using Gloomhouse.Game.Ads;
 using Gloomhouse.Game.Content.Level;
 using Gloomhouse.Game.Content.Offers;
 using Gloomhouse.Game.Player;
-using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Input;
 using Gloomhouse.Platform.Services;
 
@@ -208,14 +207,6 @@ public sealed class AdsTests
         Assert.True(level.Provider.TestMode);
     }
 
-    private static void TapPad(Simulation sim, PadButton button)
-    {
-        sim.Input.SetPadButton(button, true);
-        sim.Frame();
-        sim.Input.SetPadButton(button, false);
-        sim.Frame();
-    }
-
     [Theory]
     [InlineData(AdAvailability.Ready)]
     [InlineData(AdAvailability.None)]
@@ -223,11 +214,11 @@ public sealed class AdsTests
     {
         var level = new AdsLevel(availability);
         // Before the battery runs low nothing is offered, and the trigger starts nothing.
-        TapPad(level.Sim, PadButton.LeftTrigger);
+        level.Sim.Tap(PadButton.LeftTrigger);
         Assert.Null(level.Card.Shown);
 
         level.RunTheBatteryLow();
-        TapPad(level.Sim, PadButton.LeftTrigger);
+        level.Sim.Tap(PadButton.LeftTrigger);
         if (availability != AdAvailability.Ready)
         {
             Assert.Null(level.Card.Shown);
@@ -236,7 +227,7 @@ public sealed class AdsTests
         Assert.Equal("[LT]", level.Ads.flashButton.ShortcutHint!.Value);
         Assert.NotNull(level.Card.Shown);
         level.Sim.Seconds(1f);
-        TapPad(level.Sim, PadButton.East);
+        level.Sim.Tap(PadButton.East);
         level.WatchToTheEnd();
         Assert.True(level.FlashLight._flashLightBattery <= FlashLightController.LowMark + 0.001f, "A closed video gave the battery.");
     }
@@ -248,7 +239,7 @@ public sealed class AdsTests
         level.WaitForTheHint();
         Assert.True(AdsLevel.Shown(level.Ads.infoRewardedButton));
 
-        TapPad(level.Sim, PadButton.LeftStick);
+        level.Sim.Tap(PadButton.LeftStick);
         Assert.Equal("[LS]", level.Ads.infoRewardedButton.ShortcutHint!.Value);
         Assert.NotNull(level.Card.Shown);
         level.WatchToTheEnd();

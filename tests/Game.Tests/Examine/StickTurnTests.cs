@@ -79,9 +79,7 @@ public sealed class StickTurnTests
         var camera = Camera.FindMain(sim.Scene)!;
         StandingPoints.StandAndLook(camera, StandingPoints.EyesSeeing(sim.Scene.Physics, flashlight).First(), flashlight.Transform.Position);
         sim.Frames(2);
-        sim.Input.SetPadButton(PadButton.South, true);
-        sim.Frame();
-        sim.Input.SetPadButton(PadButton.South, false);
+        sim.Tap(PadButton.South);
         Assert.True(sim.RunUntil(() => sim.Runtime.Time.TimeScale == 0f, 60), "The pad's A did not examine the flashlight.");
         return (sim, flashlight, camera);
     }

@@ -37,14 +37,6 @@ public sealed class PadInventoryTests
 
     private GameObject Find(string name) => sim.Scene.Objects.Single(o => o.Name == name);
 
-    private void TapPad(PadButton button)
-    {
-        sim.Input.SetPadButton(button, true);
-        sim.Frame();
-        sim.Input.SetPadButton(button, false);
-        sim.Frame();
-    }
-
     private void LeanLeftStick(Vector2 lean)
     {
         sim.Input.SetSticks(lean, Vector2.Zero);
@@ -63,14 +55,14 @@ public sealed class PadInventoryTests
     {
         Action right = way switch
         {
-            "d-pad" => () => TapPad(PadButton.DpadRight),
+            "d-pad" => () => sim.Tap(PadButton.DpadRight),
             "stick" => () => LeanLeftStick(new Vector2(0.9f, 0.1f)),
             _ => () => sim.Tap(Key.Right),
         };
         var player = sim.Scene.FindObjectOfType<RigidbodyFirstPersonController>()!;
         var standing = player.Transform.Position;
         if (way == "arrows") sim.Tap(InventoryViewsContent.ToggleKey);
-        else TapPad(PadButton.Select);
+        else sim.Tap(PadButton.Select);
         Assert.True(Panel.GameObject.ActiveInHierarchy);
 
         // The first push shows where the choice starts, on the first slot; the second moves it to the next.
@@ -91,7 +83,7 @@ public sealed class PadInventoryTests
         Assert.Equal(1, Panel.ChosenSlot);
 
         if (way == "arrows") sim.Tap(InventoryViewsContent.UseKey);
-        else TapPad(PadButton.South);
+        else sim.Tap(PadButton.South);
         Assert.Equal(FlashLightController.FullCharge, flashlight._flashLightBattery);
         Assert.Equal(ItemType.Bos, inventory.items[1].itemType);
         Assert.Equal(KeyToDoorTwo, inventory.items[0].itemID);
@@ -101,14 +93,14 @@ public sealed class PadInventoryTests
     [Fact]
     public void TheChoiceStaysWithinTheUsableSlotsAndBClosesThePanelThatWalkingThenComesBackTo()
     {
-        TapPad(PadButton.Select);
-        TapPad(PadButton.DpadDown);
+        sim.Tap(PadButton.Select);
+        sim.Tap(PadButton.DpadDown);
         Assert.Equal(0, Panel.ChosenSlot);
         // Left of the first slot, and below the first row while only it is usable, there is nothing to move to.
-        TapPad(PadButton.DpadLeft);
-        TapPad(PadButton.DpadDown);
+        sim.Tap(PadButton.DpadLeft);
+        sim.Tap(PadButton.DpadDown);
         Assert.Equal(0, Panel.ChosenSlot);
-        for (int k = 0; k < 6; k++) TapPad(PadButton.DpadRight);
+        for (int k = 0; k < 6; k++) sim.Tap(PadButton.DpadRight);
         Assert.Equal(inventory.activeSlot - 1, Panel.ChosenSlot);
         // A stick held over stays one push.
         sim.Input.SetSticks(new Vector2(-1f, 0f), Vector2.Zero);
@@ -117,11 +109,11 @@ public sealed class PadInventoryTests
         sim.Frame();
         Assert.Equal(inventory.activeSlot - 2, Panel.ChosenSlot);
 
-        TapPad(PadButton.East);
+        sim.Tap(PadButton.East);
         Assert.False(Panel.GameObject.ActiveInHierarchy);
         Assert.True(sim.Scene.FindObjectOfType<FloatingJoystick>()!.ReadsKeyboard, "Walking did not come back with the panel closed.");
         // Opened again, nothing is chosen until the first push.
-        TapPad(PadButton.Select);
+        sim.Tap(PadButton.Select);
         Assert.Equal(-1, Panel.ChosenSlot);
         Assert.False(SlotWidget(inventory.activeSlot - 2)!.Transform.Find("FocusFrame")?.GameObject.ActiveInHierarchy ?? false);
     }
