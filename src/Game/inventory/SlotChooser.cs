@@ -18,16 +18,10 @@ public sealed class SlotChooser : Behaviour
     /// <summary>How many slots stand in a row of the grid.</summary>
     internal int columns = 4;
 
-    private GameObject? frame;
+    /// <summary>The frame laid over the chosen slot; made with the panel, so that opening it makes no objects.</summary>
+    internal GameObject? frame;
     private Vector2 stickBefore;
     private long enabledAt;
-
-    // Made at once rather than at the first choice, so that opening the panel makes no objects.
-    protected override void Awake()
-    {
-        frame = MenuNavigator.MakeFrame(Scene, Transform);
-        frame.SetActive(false);
-    }
 
     protected override void OnEnable()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gloomhouse.Game.Flow;
 using Gloomhouse.Game.Inventory;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Rendering;
@@ -34,10 +35,13 @@ internal static class InventoryPanelContent
             v.itemInfoText = text;
             v.itemButtonPanel = buttons;
         });
+        var frame = MenuNavigator.MakeFrame(scene, veil.Transform);
+        frame.SetActive(false);
         veil.GameObject.AddComponent<SlotChooser>(c =>
         {
             c.panel = view;
             c.columns = SlotColumns;
+            c.frame = frame;
         });
         buttons.Transform.GetChild(0).GameObject.GetComponent<Button>()!.OnClick.AddListener(view.UseItem);
         buttons.Transform.GetChild(1).GameObject.GetComponent<Button>()!.OnClick.AddListener(view.KillItem);
