@@ -44,6 +44,8 @@ public sealed class MouseLook
     /// <summary>Whether the host held the mouse for looking at this frame's start.</summary>
     public bool CursorIsLocked => m_cursorIsLocked;
 
+    private bool m_mayLook = true;
+
     public void Init(Transform character, Transform camera)
     {
         m_CharacterTargetRot = character.LocalRotation;
@@ -52,7 +54,8 @@ public sealed class MouseLook
 
     public void LookRotation(Transform character, Transform camera)
     {
-        float stickStep = stickSpeed * character.Time.DeltaTime;
+        // A panel open over the view (the inventory) takes the stick's lean for itself, as it frees the mouse.
+        float stickStep = m_mayLook ? stickSpeed * character.Time.DeltaTime : 0f;
         float yRot = LookAxis.X * XSensitivity + StickAxis.X * stickStep;
         float xRot = (LookAxis.Y * YSensitivity + StickAxis.Y * stickStep) * (invertY ? -1f : 1f);
         m_CharacterTargetRot *= Angles.Euler(0f, yRot, 0f);
@@ -81,6 +84,7 @@ public sealed class MouseLook
     /// <summary>Tells the host whether the mouse may be held now, when this look manages the cursor at all.</summary>
     public void UpdateCursorLock(InputState input, bool mayLook)
     {
+        m_mayLook = mayLook;
         if (lockCursor) InternalLockUpdate(input, mayLook);
     }
 

@@ -119,6 +119,23 @@ public sealed class PadInventoryTests
     }
 
     [Fact]
+    public void TheRightStickDoesNotTurnTheViewBehindTheOpenPanel()
+    {
+        var player = sim.Scene.FindObjectOfType<RigidbodyFirstPersonController>()!;
+        sim.Tap(PadButton.Select);
+        var facing = player.Transform.Rotation;
+        sim.Input.SetSticks(Vector2.Zero, new Vector2(1f, 0.5f));
+        sim.Frames(20);
+        Assert.True(Quaternion.Dot(facing, player.Transform.Rotation) > 0.9999f, "The view turned behind the inventory.");
+
+        sim.Input.SetSticks(Vector2.Zero, Vector2.Zero);
+        sim.Tap(PadButton.East);
+        sim.Input.SetSticks(Vector2.Zero, new Vector2(1f, 0f));
+        sim.Frames(20);
+        Assert.True(Quaternion.Dot(facing, player.Transform.Rotation) < 0.999f, "The stick no longer turns the view with the panel closed.");
+    }
+
+    [Fact]
     public void AClickedSlotWearsTheSameFrame()
     {
         sim.Tap(InventoryViewsContent.ToggleKey);
