@@ -11,7 +11,7 @@ namespace Gloomhouse.Desktop.Text;
 internal sealed class FontSet : IGlyphMetrics
 {
     private static readonly int[] Sizes = [16, 32, 64, 128];
-    private const float LineSpacing = 1.15f;
+    public const float LineSpacing = 1.15f;
 
     private readonly string? regularPath;
     private readonly string? boldPath;
@@ -69,15 +69,7 @@ internal sealed class FontSet : IGlyphMetrics
 
     private FontAtlas Load(FontAtlas?[] atlases, string path, float size)
     {
-        int slot = Sizes.Length - 1;
-        for (int i = 0; i < Sizes.Length; i++)
-        {
-            if (Sizes[i] >= size * 0.9f)
-            {
-                slot = i;
-                break;
-            }
-        }
+        int slot = Slot(size);
         var atlas = atlases[slot];
         if (atlas is null)
         {
@@ -86,6 +78,16 @@ internal sealed class FontSet : IGlyphMetrics
             atlases[slot] = atlas;
         }
         return atlas;
+    }
+
+    /// <summary>The size in pixels of the atlas that text of <paramref name="size"/> pixels is drawn from.</summary>
+    public static int AtlasSize(float size) => Sizes[Slot(size)];
+
+    private static int Slot(float size)
+    {
+        for (int i = 0; i < Sizes.Length; i++)
+            if (Sizes[i] >= size * 0.9f) return i;
+        return Sizes.Length - 1;
     }
 
     public float Advance(int codepoint, float size, bool wantBold)

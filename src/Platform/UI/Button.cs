@@ -13,6 +13,9 @@ public sealed class Button : Selectable, IPointerClickHandler
 {
     public const string ShortcutHintName = "ShortcutHint";
 
+    /// <summary>The size the key is written in: smaller than a label, yet large enough to read at a glance.</summary>
+    public const int HintFontSize = 26;
+
     private Key? shortcut;
     private string? action;
     private int shownVersion = -1;
@@ -117,7 +120,7 @@ public sealed class Button : Selectable, IPointerClickHandler
         rect.OffsetMax = new Vector2(-8, -4);
         return obj.AddComponent<Text>(t =>
         {
-            t.FontSize = 22;
+            t.FontSize = HintFontSize;
             t.Alignment = TextAnchor.UpperRight;
             t.Color = new Color(0.85f, 0.85f, 0.85f, 0.9f);
             t.WordWrap = false;

@@ -13,7 +13,8 @@ namespace Gloomhouse.Game.Content.Character;
 /// </summary>
 public static class HandControlsContent
 {
-    public static readonly Vector2 ButtonSize = new(220, 100);
+    // Wide enough for the longest label, the Turkish "Şarjörü Değiştir", beside its key at full size.
+    public static readonly Vector2 ButtonSize = new(300, 100);
 
     private static readonly Vector2 LowerRight = new(1f, 0f);
 
@@ -44,9 +45,9 @@ public static class HandControlsContent
 
         // The fire button has no action of its own: the fire action is the mouse's button, which presses it by clicking.
         var fire = Button("FireButton", "Fire", gun.Fire, null, -60, 210);
-        var reload = Button("ReloadButton", "Reload", gun.PressReload, GameActions.Reload, -300, 210);
+        var reload = Button("ReloadButton", "Reload", gun.PressReload, GameActions.Reload, -380, 210);
         var swap = Button("SwitchHandButton", "SwitchHand", handSwitch.SwitchHand, GameActions.SwitchHand, -60, 330);
-        var light = Button("FlashlightButton", "Flashlight", handSwitch.ToggleFlashlight, GameActions.Flashlight, -300, 330);
+        var light = Button("FlashlightButton", "Flashlight", handSwitch.ToggleFlashlight, GameActions.Flashlight, -380, 330);
         root.AddComponent<HandControlsView>(v =>
         {
             v.handSwitch = handSwitch;

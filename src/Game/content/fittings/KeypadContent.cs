@@ -20,7 +20,7 @@ public static class KeypadContent
     public const Key EnterKey = Key.Enter;
     public const Key BackKey = Key.Escape;
 
-    public static readonly Vector2 KeySize = new(130, 110);
+    public static readonly Vector2 KeySize = new(150, 120);
     private const float Spacing = 12f;
 
     /// <summary>
@@ -56,8 +56,8 @@ public static class KeypadContent
             .Anchored(new Vector2(1f, 0.5f), new Vector2(-80, 0));
         for (int digit = 1; digit <= 9; digit++) Digit(pad.Transform, station, digit, (digit - 1) % 3, (digit - 1) / 3);
         Digit(pad.Transform, station, 0, 1, 3);
-        Place(UiFactory.Button(pad.Transform, "KeypadBack", terms.Translate("ZoomOut"), station.Exit, BackKey, KeySize, 26), 0, 3);
-        Place(UiFactory.Button(pad.Transform, "KeypadEnter", terms.Translate("Enter"), station.OpenDoor, EnterKey, KeySize, 26), 2, 3);
+        Place(UiFactory.Button(pad.Transform, "KeypadBack", terms.Translate("ZoomOut"), station.Exit, BackKey, KeySize, 28), 0, 3);
+        Place(UiFactory.Button(pad.Transform, "KeypadEnter", terms.Translate("Enter"), station.OpenDoor, EnterKey, KeySize, 28), 2, 3);
         root.SetActive(false);
         return root;
     }

@@ -17,7 +17,7 @@ internal static class ControlsPageContent
     private const float RowHeight = 44f;
     private const float ColumnWidth = 820f;
     private const float BindingWidth = 170f;
-    private const int FontSize = 26;
+    private const int FontSize = 28;
 
     public static ControlsOption Fill(Transform page)
     {
