@@ -19,6 +19,9 @@ public static class GameOptions
 
     public static readonly SwitchOption ExamineBlur = new("ExamineBlur", true);
 
+    /// <summary>The view's rise and fall with the steps and its lean into turns; reduced flashing and motion stills it too.</summary>
+    public static readonly SwitchOption HeadBob = new("HeadBob", true);
+
     public static readonly FloatOption MasterVolume = new("Volume.Master", 0f, 100f, 100f, wholeNumbers: true);
     public static readonly FloatOption EffectsVolume = new("Volume.Effects", 0f, 100f, 100f, wholeNumbers: true);
     public static readonly FloatOption AmbienceVolume = new("Volume.Ambience", 0f, 100f, 100f, wholeNumbers: true);

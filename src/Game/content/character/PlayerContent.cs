@@ -79,6 +79,7 @@ public static class PlayerContent
             // The narrower sphere ends higher by the shell, so the test reaches that much farther.
             c.advancedSettings.groundCheckDistance = GroundTestReach + Radius * GroundTestShell;
         });
+        player.AddComponent<HeadBob>(b => b.controller = controller);
         var capture = player.AddComponent<MouseCaptureController>(m =>
         {
             m.fpsController = controller;

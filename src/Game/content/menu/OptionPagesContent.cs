@@ -18,6 +18,9 @@ public static class OptionPagesContent
     public const float RowWidth = 1400f;
     private const float TabWidth = 280f;
 
+    // Eight rows fit between the tabs and the back button.
+    private const float FirstRowTop = -178f, RowPitch = 88f;
+
     /// <summary>
     /// Adds the hidden panel to <paramref name="canvas"/>; <paramref name="back"/> is shown again when the player
     /// leaves it. <paramref name="firstPage"/>, when given, fills a first page named by <paramref name="firstTerm"/>.
@@ -117,7 +120,7 @@ public static class OptionPagesContent
     {
         var row = UiFactory.CreateUI(name + "Row", page.Scene, page).RectTransform!;
         row.SizeDelta = new Vector2(RowWidth, 84);
-        UiFactory.Anchored(row, new Vector2(0.5f, 1f), new Vector2(0, -190 - index * 96));
+        UiFactory.Anchored(row, new Vector2(0.5f, 1f), new Vector2(0, FirstRowTop - index * RowPitch));
         UiFactory.Label(row, "Label", label, 36, TextAnchor.MiddleLeft, new Vector2(800, 80), MenuStyle.Pale)
             .Anchored(new Vector2(0f, 0.5f), Vector2.Zero);
         return row;
@@ -170,6 +173,7 @@ public static class OptionPagesContent
         symbol.RaycastTarget = false;
         symbol.GameObject.AddComponent<BrightnessSample>(b => b.symbol = symbol);
         ShadowsRow(page, 6);
+        SwitchRow(page, GameOptions.HeadBob, 7);
     }
 
     private static void ShadowsRow(Transform page, int index)
