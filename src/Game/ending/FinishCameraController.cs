@@ -4,6 +4,7 @@ using Gloomhouse.Game.Interaction;
 using Gloomhouse.Platform.Animation;
 using Gloomhouse.Platform.Audio;
 using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Input;
 using Gloomhouse.Platform.Services;
 using Gloomhouse.Platform.Tweening;
 using Gloomhouse.Platform.UI;
@@ -13,7 +14,8 @@ namespace Gloomhouse.Game.Ending;
 /// <summary>
 /// The ending, on the camera set-up that wakes when the exit is reached: the front door opens, the cover lifts to
 /// show the way out, falls again, the closing words come up and the menu follows. Its fades run on scaled time,
-/// so a pause holds the ending where it is.
+/// so a pause holds the ending where it is. When the player asked for texts to wait, the words stay with a prompt
+/// until a press, and the menu follows the press.
 /// </summary>
 public sealed class FinishCameraController : Behaviour
 {
@@ -29,6 +31,12 @@ public sealed class FinishCameraController : Behaviour
     internal GameObject off1 = null!;
     internal GameObject off2 = null!;
 
+    /// <summary>The line that asks for a press, shown under the words while they wait.</summary>
+    internal GameObject? prompt;
+
+    /// <summary>Whether the closing words are up and wait for the player's press before the menu.</summary>
+    public bool WaitingForPress { get; private set; }
+
     protected override void Start()
     {
         off1.SetActive(false);
@@ -41,7 +49,23 @@ public sealed class FinishCameraController : Behaviour
     private void ShowText()
     {
         finishText.Value = Runtime.Localization.GetTranslation("FinishText");
-        finishText.DOFade(1f, TextSeconds).OnComplete(() => Runtime.Scenes.LoadScene(GameManager.MainMenuScene));
+        finishText.DOFade(1f, TextSeconds).OnComplete(() =>
+        {
+            if (!GameOptions.TextsWait.Read(Runtime.Settings))
+            {
+                Runtime.Scenes.LoadScene(GameManager.MainMenuScene);
+                return;
+            }
+            WaitingForPress = true;
+            prompt?.SetActive(true);
+        });
+    }
+
+    protected override void Update()
+    {
+        if (!WaitingForPress || !PressToGoOn.Pressed(Runtime.Input)) return;
+        WaitingForPress = false;
+        Runtime.Scenes.LoadScene(GameManager.MainMenuScene);
     }
 
     /// <summary>Lets the wolf loose: its animation starts and its howl sounds from the ending's camera.</summary>

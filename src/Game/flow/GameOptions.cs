@@ -67,6 +67,12 @@ public static class GameOptions
 
     public static readonly SwitchOption ReducedFlashing = new("ReducedFlashing", false);
 
+    /// <summary>
+    /// Off, as the game was made: the warning, the toasts and the closing words keep their own time. On, each waits
+    /// past its time until the player presses on.
+    /// </summary>
+    public static readonly SwitchOption TextsWait = new("TextsWait", false);
+
     /// <summary>How opaque a flash of the whole screen starts: full, or a third with reduced flashing.</summary>
     public static float FlashPeak(SettingsStore settings) => ReducedFlashing.Read(settings) ? ReducedFlashPeak : 1f;
 

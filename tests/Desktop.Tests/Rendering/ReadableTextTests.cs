@@ -64,11 +64,24 @@ public sealed class ReadableTextTests
             sim.Frame();
             var toast = notifications.Transform.GetChild(0).GameObject.GetComponentInChildren<Platform.UI.Text>()!;
             var canvas = RectGeometry.RootCanvas(toast.RectTransform)!;
-            foreach (var term in Notifications)
+            var view = toast.GameObject.GetComponentInParent<NotificationSlotView>()!;
+            // As designed, then as a toast that waits to be closed, with the line that says how below the message.
+            foreach (bool waits in new[] { false, true })
             {
-                toast.Value = sim.Runtime.Localization.Translate(term);
-                measured++;
-                if (Fault(placer, canvas, toast) is { } fault) faults.Add(fault);
+                if (waits)
+                {
+                    view.WaitForClose();
+                    sim.Frame();
+                    var line = view.closeLine!.GetComponent<Platform.UI.Text>()!;
+                    measured++;
+                    if (Fault(placer, canvas, line) is { } lineFault) faults.Add(lineFault);
+                }
+                foreach (var term in Notifications)
+                {
+                    toast.Value = sim.Runtime.Localization.Translate(term);
+                    measured++;
+                    if (Fault(placer, canvas, toast) is { } fault) faults.Add(fault);
+                }
             }
         }
 

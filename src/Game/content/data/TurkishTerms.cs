@@ -92,6 +92,8 @@ public static class TurkishTerms
         ["Warning"] = "Uyarı",
         ["WarningText"] = "Bu oyun yanıp sönen görüntüler, ani yüksek sesler ve korkutucu sahneler içerir. Sizde ya da ailenizde nöbet veya epilepsi geçmişi varsa oynamadan önce bir doktora danışın. Sesi rahat bir düzeyde tutun ve kendinizi iyi hissetmezseniz hemen bırakın.",
         ["WarningHeadphones"] = "En iyisi karanlıkta, kulaklıkla oynamak.",
+        ["PressToGoOn"] = "Devam etmek için bir tuşa basın, tıklayın ya da A'ya basın",
+        ["NotificationClose"] = "Kapatmak için N ya da oyun kolunda LT",
         ["AdCountdown"] = "Ödüle {0} sn",
         ["AdEarned"] = "Ödül kazanıldı",
         ["AdTagline"] = "Gece yarısından önce çıkabilecek misin?",

@@ -8,6 +8,7 @@ using Gloomhouse.Platform.Audio;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Physics;
 using Gloomhouse.Platform.Rendering;
+using Gloomhouse.Platform.Services;
 using Gloomhouse.Platform.UI;
 
 namespace Gloomhouse.Game.Content.Ending;
@@ -39,7 +40,7 @@ public static class EndingContent
         var view = View(ending);
         YardMaker.Make(ending.Transform);
         var wolf = WolfMaker.Make(ending.Transform, YardMaker.WolfSpot, -75f);
-        var (cover, words) = Screen(scene, ending.Transform);
+        var (cover, words, prompt) = Screen(scene, ending.Transform);
         var controller = view.AddComponent<FinishCameraController>(c =>
         {
             c.doorController = exitDoor;
@@ -47,6 +48,7 @@ public static class EndingContent
             c.wolfAnimator = wolf;
             c.audioClip = SoundLibrary.Shared.WolfHowlNear;
             c.finishText = words;
+            c.prompt = prompt;
             c.off1 = player;
             c.off2 = hud;
         });
@@ -82,14 +84,19 @@ public static class EndingContent
         });
     }
 
-    private static (Image Cover, Text Words) Screen(Scene scene, Transform ending)
+    private static (Image Cover, Text Words, GameObject Prompt) Screen(Scene scene, Transform ending)
     {
         var canvas = UiFactory.CreateUI("FinishCanvas", scene, ending);
         canvas.AddComponent<Canvas>(c => c.SortingOrder = 50);
         var cover = UiFactory.Panel(canvas.Transform, "FinishImage", Color.Black).Stretched();
-        var words = UiFactory.Label(SafeArea.AddPanel(canvas.Transform), "FinishText", "", 64, size: new Vector2(1500, 300), color: new Color(0.86f, 0.82f, 0.76f, 0f))
+        var safe = SafeArea.AddPanel(canvas.Transform);
+        var words = UiFactory.Label(safe, "FinishText", "", 64, size: new Vector2(1500, 300), color: new Color(0.86f, 0.82f, 0.76f, 0f))
             .Anchored(new Vector2(0.5f, 0.5f), Vector2.Zero);
-        return (cover, words);
+        // Shown only while the words wait for the player's press.
+        var prompt = UiFactory.Label(safe, "FinishPrompt", scene.Runtime.Localization.Translate(PressToGoOn.PromptTerm), 32, size: new Vector2(1400, 60), color: new Color(0.55f, 0.52f, 0.5f))
+            .Anchored(new Vector2(0.5f, 0.2f), Vector2.Zero).GameObject;
+        prompt.SetActive(false);
+        return (cover, words, prompt);
     }
 
     private static void ExitTrigger(Scene scene, GameObject ending)

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Gloomhouse.Game.Flow;
 using Gloomhouse.Game.Notifications;
 using Gloomhouse.Platform.Core;
 using Gloomhouse.Platform.Rendering;
+using Gloomhouse.Platform.Services;
 using Gloomhouse.Platform.UI;
 
 namespace Gloomhouse.Game.Content.Level;
@@ -17,6 +19,12 @@ public static class NotificationContent
     private static readonly Color Background = new(0.06f, 0.04f, 0.04f, 0.86f);
     private static readonly Color Accent = new(0.62f, 0.07f, 0.05f);
     private static readonly Color Lettering = new(0.93f, 0.9f, 0.86f);
+    private static readonly Color CloseLettering = new(0.72f, 0.68f, 0.64f);
+
+    /// <summary>The words on a waiting toast that say how to close it.</summary>
+    public const string CloseTerm = "NotificationClose";
+
+    private const float CloseLineHeight = 40f;
 
     public static NotificationController Add(Scene scene, Transform hud)
     {
@@ -30,7 +38,12 @@ public static class NotificationContent
             g.Spacing = 10;
             g.ChildAlignment = TextAnchor.UpperCenter;
         });
-        return column.AddComponent<NotificationController>(c => c._notificationSlotView = Toast());
+        var settings = scene.Runtime.Settings;
+        return column.AddComponent<NotificationController>(c =>
+        {
+            c._notificationSlotView = Toast();
+            c.waitsForPress = () => GameOptions.TextsWait.Read(settings);
+        });
     }
 
     /// <summary>
@@ -56,6 +69,20 @@ public static class NotificationContent
         var label = UiFactory.Label(root.Transform, "Text", "", 34, TextAnchor.MiddleCenter, color: Lettering).Stretched();
         label.RectTransform.OffsetMin = new Vector2(28, 6);
         label.RectTransform.OffsetMax = new Vector2(-20, -6);
-        return root.AddComponent<NotificationSlotView>(v => v.notifText = label);
+        // Shown only on a toast that waits to be closed, on a strip of its own below the message.
+        var close = UiFactory.Label(root.Transform, "CloseLine", root.Scene.Runtime.Localization.Translate(CloseTerm), 28, TextAnchor.MiddleCenter, color: CloseLettering);
+        var closeRect = close.RectTransform;
+        closeRect.AnchorMin = Vector2.Zero;
+        closeRect.AnchorMax = new Vector2(1f, 0f);
+        closeRect.Pivot = new Vector2(0.5f, 0f);
+        closeRect.OffsetMin = new Vector2(28, 6);
+        closeRect.OffsetMax = new Vector2(-20, 6 + CloseLineHeight);
+        close.GameObject.SetActive(false);
+        return root.AddComponent<NotificationSlotView>(v =>
+        {
+            v.notifText = label;
+            v.closeLine = close.GameObject;
+            v.closeLineHeight = CloseLineHeight;
+        });
     }, UiFactory.CreateUI);
 }

@@ -200,6 +200,7 @@ public static class OptionPagesContent
         SwitchRow(page, GameOptions.Captions, 4);
         SwitchRow(page, GameOptions.LargeCaptions, 5);
         SwitchRow(page, GameOptions.Guide, 6);
+        SwitchRow(page, GameOptions.TextsWait, 7);
     }
 
     /// <summary>The difficulty, on a page of its own: chosen from the menu before playing and changed from the pause panel.</summary>

@@ -24,11 +24,12 @@ public static class SplashScene
         var canvas = UiFactory.Canvas(scene, "SplashCanvas");
         UiFactory.Panel(canvas.Transform, "Black", Color.Black).Stretched();
         var video = Film(scene, canvas.Transform);
-        var warning = Warning(scene, canvas.Transform);
+        var (warning, prompt) = Warning(scene, canvas.Transform);
         canvas.GameObject.AddComponent<SplashSceneController>(c =>
         {
             c._videoPlayer = video;
             c.warningsImage = warning;
+            c.prompt = prompt;
         });
     }
 
@@ -53,7 +54,7 @@ public static class SplashScene
         return player;
     }
 
-    private static CanvasGroup Warning(Scene scene, Transform canvas)
+    private static (CanvasGroup Warning, GameObject Prompt) Warning(Scene scene, Transform canvas)
     {
         var terms = scene.Runtime.Localization;
         var root = UiFactory.Panel(canvas, "Warnings", Color.Black).Stretched();
@@ -64,8 +65,12 @@ public static class SplashScene
             .Anchored(new Vector2(0.5f, 0.47f), Vector2.Zero);
         UiFactory.Label(safe, "WarningHeadphones", terms.Translate("WarningHeadphones"), 32, size: new Vector2(1400, 60), color: new Color(0.55f, 0.52f, 0.5f))
             .Anchored(new Vector2(0.5f, 0.22f), Vector2.Zero);
+        // Shown only while the warning waits for the player's press.
+        var prompt = UiFactory.Label(safe, "WarningPrompt", terms.Translate(PressToGoOn.PromptTerm), 32, size: new Vector2(1400, 60), color: new Color(0.86f, 0.82f, 0.76f))
+            .Anchored(new Vector2(0.5f, 0.1f), Vector2.Zero).GameObject;
+        prompt.SetActive(false);
         var group = root.GameObject.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
         root.GameObject.SetActive(false);
-        return group;
+        return (group, prompt);
     }
 }
