@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gloomhouse.Game.Flow;
 using Gloomhouse.Platform.Core;
+using Gloomhouse.Platform.Physics;
 using Gloomhouse.Platform.Services;
 
 namespace Gloomhouse.Game.Player;
@@ -36,6 +37,7 @@ public sealed class HeadBob : Behaviour
     internal RigidbodyFirstPersonController controller = null!;
 
     private Transform view = null!;
+    private Rigidbody? body;
     private Vector3 stillPosition;
     private Quaternion stillRotation = Quaternion.Identity;
     private Vector3 writtenPosition;
@@ -59,6 +61,7 @@ public sealed class HeadBob : Behaviour
     protected override void Start()
     {
         view = controller.cam.Transform;
+        body = GetComponent<Rigidbody>();
         stillPosition = view.LocalPosition;
         stillRotation = view.LocalRotation;
         lastYaw = Transform.EulerAngles.Y;
@@ -70,8 +73,8 @@ public sealed class HeadBob : Behaviour
         float yaw = Transform.EulerAngles.Y;
         float turnRate = dt > 0f ? Angles.Wrap180(yaw - lastYaw) / dt : 0f;
         lastYaw = yaw;
-        // A paused game holds the view where it is.
-        if (dt <= 0f) return;
+        // A paused game holds the view where it is, as does a body that something else moves.
+        if (dt <= 0f || !controller.Enabled || body is null) return;
 
         TakeStillPose();
         if (!Allowed(Runtime.Settings))
@@ -81,7 +84,7 @@ public sealed class HeadBob : Behaviour
             return;
         }
 
-        var v = controller.Velocity;
+        var v = body.Velocity;
         float full = Math.Max(controller.movementSettings.ForwardSpeed, 0.01f);
         float speed = Math.Clamp(MathF.Sqrt(v.X * v.X + v.Z * v.Z) / full, 0f, 1f);
         float target = controller.Grounded && !controller.Jumping ? speed : 0f;

@@ -148,6 +148,8 @@ public sealed class SplashTests
         Assert.Contains(table["WarningText"], texts);
         string[] words = language == EnglishTerms.Name ? ["flashing images", "loud sounds"] : ["yanıp sönen görüntüler", "yüksek sesler"];
         Assert.All(words, w => Assert.Contains(w, table["WarningText"]));
+        // The title in the language's own capitals: the Turkish dotless ı rises to I, not to a small ı among capitals.
+        Assert.Contains(language == EnglishTerms.Name ? "WARNING" : "UYARI", texts);
     }
 
     [Fact]

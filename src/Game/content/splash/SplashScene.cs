@@ -54,12 +54,16 @@ public static class SplashScene
         return player;
     }
 
+    // Turkish capitals differ from the invariant ones: i rises to İ and the dotless ı to I.
+    internal static string Capitals(string text, bool turkish) =>
+        (turkish ? text.Replace('i', 'İ').Replace('ı', 'I') : text).ToUpperInvariant();
+
     private static (CanvasGroup Warning, GameObject Prompt) Warning(Scene scene, Transform canvas)
     {
         var terms = scene.Runtime.Localization;
         var root = UiFactory.Panel(canvas, "Warnings", Color.Black).Stretched();
         var safe = SafeArea.AddPanel(root.Transform);
-        UiFactory.Label(safe, "WarningTitle", terms.Translate("Warning").ToUpperInvariant(), 96, size: new Vector2(1400, 140), color: new Color(0.75f, 0.08f, 0.06f))
+        UiFactory.Label(safe, "WarningTitle", Capitals(terms.Translate("Warning"), terms.CurrentLanguage == Data.TurkishTerms.Name), 96, size: new Vector2(1400, 140), color: new Color(0.75f, 0.08f, 0.06f))
             .Anchored(new Vector2(0.5f, 0.72f), Vector2.Zero).Bold = true;
         UiFactory.Label(safe, "WarningText", terms.Translate("WarningText"), 40, size: new Vector2(1400, 330), color: new Color(0.86f, 0.82f, 0.76f))
             .Anchored(new Vector2(0.5f, 0.47f), Vector2.Zero);
