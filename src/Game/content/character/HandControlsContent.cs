@@ -13,8 +13,9 @@ namespace Gloomhouse.Game.Content.Character;
 /// </summary>
 public static class HandControlsContent
 {
-    // Wide enough for the longest label, the Turkish "Şarjörü Değiştir", beside its key at full size.
-    public static readonly Vector2 ButtonSize = new(300, 100);
+    // Wide enough for the longest label, the Turkish "Şarjörü Değiştir", to stand beside its key at full size, yet
+    // narrow enough that the two columns stay right of the gun held in the hand.
+    public static readonly Vector2 ButtonSize = new(240, 100);
 
     private static readonly Vector2 LowerRight = new(1f, 0f);
 
@@ -45,9 +46,9 @@ public static class HandControlsContent
 
         // The fire button has no action of its own: the fire action is the mouse's button, which presses it by clicking.
         var fire = Button("FireButton", "Fire", gun.Fire, null, -60, 210);
-        var reload = Button("ReloadButton", "Reload", gun.PressReload, GameActions.Reload, -380, 210);
+        var reload = Button("ReloadButton", "Reload", gun.PressReload, GameActions.Reload, -320, 210);
         var swap = Button("SwitchHandButton", "SwitchHand", handSwitch.SwitchHand, GameActions.SwitchHand, -60, 330);
-        var light = Button("FlashlightButton", "Flashlight", handSwitch.ToggleFlashlight, GameActions.Flashlight, -380, 330);
+        var light = Button("FlashlightButton", "Flashlight", handSwitch.ToggleFlashlight, GameActions.Flashlight, -320, 330);
         root.AddComponent<HandControlsView>(v =>
         {
             v.handSwitch = handSwitch;
