@@ -17,6 +17,10 @@ public sealed class AmbienceSoundController : Behaviour, ITriggerEnterHandler, I
     internal AudioSource audioSource = null!;
     private bool isTrigger;
     internal AudioClip[] clips = [];
+    // The fade is run here rather than by a tween, so that walking from room to room allocates nothing.
+    private float fadeFrom;
+    private float fadeTarget;
+    private float fadeElapsed = FadeSeconds;
 
     /// <summary>Whether the player is inside the zone now.</summary>
     public bool PlayerInside => isTrigger;
@@ -33,17 +37,28 @@ public sealed class AmbienceSoundController : Behaviour, ITriggerEnterHandler, I
         FadeTo(1f);
     }
 
+    protected override void Update()
+    {
+        if (fadeElapsed >= FadeSeconds) return;
+        fadeElapsed = Math.Min(FadeSeconds, fadeElapsed + Time.DeltaTime);
+        float eased = EaseFunctions.Evaluate(TweenEngine.DefaultEase, fadeElapsed / FadeSeconds);
+        audioSource.Volume = fadeElapsed >= FadeSeconds ? fadeTarget : fadeFrom + (fadeTarget - fadeFrom) * eased;
+        // Switched off only once faded away, and only while the player stays out.
+        if (fadeElapsed >= FadeSeconds && fadeTarget == 0f && !isTrigger) audioSource.Enabled = false;
+    }
+
     public void OnTriggerExit(Collider other)
     {
         if (!other.CompareTag(GameTags.Player)) return;
         isTrigger = false;
-        // The player may have come back before the fade ended; then the sound stays on and the fade-in takes over.
-        FadeTo(0f).OnComplete(() =>
-        {
-            if (!isTrigger) audioSource.Enabled = false;
-        });
+        // The player may come back before the fade ends; then the fade-in takes over from where this one got to.
+        FadeTo(0f);
     }
 
-    private Tween FadeTo(float volume) =>
-        Scene.Tweens.To(() => audioSource.Volume, v => audioSource.Volume = v, volume, FadeSeconds, audioSource);
+    private void FadeTo(float volume)
+    {
+        fadeFrom = audioSource.Volume;
+        fadeTarget = volume;
+        fadeElapsed = 0f;
+    }
 }

@@ -20,8 +20,17 @@ public sealed class Animator : Behaviour, IAnimationPlayer
     private int changes;
     private int advancingChange;
     private Func<AnimationEvent, bool>? fire;
+    // A state entered takes one of these that is neither playing nor being advanced in this frame, so that changing
+    // state allocates nothing; an event may change it while the old playhead is still on the stack.
+    private readonly Playing?[] spares = new Playing?[3];
+    private Playing? advancingCurrent;
+    private Playing? advancingNext;
 
-    private sealed record Playing(AnimatorState State, ClipPlayhead Head);
+    private sealed class Playing(AnimatorState state, ClipPlayhead head)
+    {
+        public AnimatorState State { get; set; } = state;
+        public ClipPlayhead Head { get; } = head;
+    }
 
     /// <summary>The state machine; setting it starts again from its default state with the parameters at their defaults.</summary>
     public AnimatorController? Controller
@@ -84,6 +93,19 @@ public sealed class Animator : Behaviour, IAnimationPlayer
         if (machine?.DefaultState is null) return;
         if (current is null) Enter(machine.DefaultState, 0f);
         advancingChange = changes;
+        (advancingCurrent, advancingNext) = (current, next);
+        try
+        {
+            AdvanceStates(machine, scaledDelta, unscaledDelta);
+        }
+        finally
+        {
+            advancingCurrent = advancingNext = null;
+        }
+    }
+
+    private void AdvanceStates(AnimatorController machine, float scaledDelta, float unscaledDelta)
+    {
         if (!Move(current!, scaledDelta, unscaledDelta)) return;
         if (next is not null)
         {
@@ -130,7 +152,7 @@ public sealed class Animator : Behaviour, IAnimationPlayer
 
     private void Enter(AnimatorState state, float fade)
     {
-        var entered = new Playing(state, new ClipPlayhead(state.Clip));
+        var entered = Spare(state);
         if (fade > 0f && current is not null)
         {
             next = entered;
@@ -143,6 +165,20 @@ public sealed class Animator : Behaviour, IAnimationPlayer
             next = null;
         }
         changes++;
+    }
+
+    private Playing Spare(AnimatorState state)
+    {
+        for (int i = 0; i < spares.Length; i++)
+        {
+            var spare = spares[i];
+            if (spare is null) return spares[i] = new Playing(state, new ClipPlayhead(state.Clip));
+            if (spare == current || spare == next || spare == advancingCurrent || spare == advancingNext) continue;
+            spare.State = state;
+            spare.Head.Restart(state.Clip);
+            return spare;
+        }
+        return new Playing(state, new ClipPlayhead(state.Clip));
     }
 
     private void Sample()

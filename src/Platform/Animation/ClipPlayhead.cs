@@ -18,7 +18,18 @@ internal sealed class ClipPlayhead
 
     public ClipPlayhead(AnimationClip clip) => Clip = clip ?? throw new ArgumentNullException(nameof(clip));
 
-    public AnimationClip Clip { get; }
+    public AnimationClip Clip { get; private set; }
+
+    /// <summary>Starts again from the beginning of <paramref name="clip"/>, as a new playhead would.</summary>
+    public void Restart(AnimationClip clip)
+    {
+        Clip = clip ?? throw new ArgumentNullException(nameof(clip));
+        includeStart = true;
+        direction = 1;
+        Time = 0f;
+        Elapsed = 0f;
+        Finished = false;
+    }
 
     /// <summary>The time within the clip, from 0 to its length.</summary>
     public float Time { get; private set; }

@@ -12,6 +12,8 @@ public sealed class LegacyAnimation : Behaviour, IAnimationPlayer
     private AnimationClip? clip;
     private ClipPlayhead? playing;
     private ClipPlayhead? advancing;
+    // Playing a clip takes one of these that is neither playing nor being advanced, so that it allocates nothing.
+    private readonly ClipPlayhead?[] spares = new ClipPlayhead?[2];
     private Func<AnimationEvent, bool>? fire;
     private float speed = 1f;
 
@@ -60,7 +62,13 @@ public sealed class LegacyAnimation : Behaviour, IAnimationPlayer
         else clips.Add(added);
     }
 
-    public AnimationClip? GetClip(string name) => clips.Find(c => c.Name == name);
+    public AnimationClip? GetClip(string name)
+    {
+        // A loop rather than a predicate, which would capture the name anew at every play.
+        for (int i = 0; i < clips.Count; i++)
+            if (clips[i].Name == name) return clips[i];
+        return null;
+    }
 
     /// <summary>Plays the default clip from its start; false when there is none.</summary>
     public bool Play() => clip is not null && Begin(clip);
@@ -80,8 +88,21 @@ public sealed class LegacyAnimation : Behaviour, IAnimationPlayer
 
     private bool Begin(AnimationClip started)
     {
-        playing = new ClipPlayhead(started);
+        playing = Spare(started);
         return true;
+    }
+
+    private ClipPlayhead Spare(AnimationClip started)
+    {
+        for (int i = 0; i < spares.Length; i++)
+        {
+            var spare = spares[i];
+            if (spare is null) return spares[i] = new ClipPlayhead(started);
+            if (spare == playing || spare == advancing) continue;
+            spare.Restart(started);
+            return spare;
+        }
+        return new ClipPlayhead(started);
     }
 
     void IAnimationPlayer.Advance(float scaledDelta, float unscaledDelta)
@@ -90,10 +111,17 @@ public sealed class LegacyAnimation : Behaviour, IAnimationPlayer
         if (head is null) return;
         float delta = (head.Clip.IgnoresTimeScale ? unscaledDelta : scaledDelta) * speed;
         advancing = head;
-        // An event may stop this clip, start another or switch the object off; then this one writes nothing more.
-        if (!head.Advance(delta, fire ??= FireEvent) || playing != head) return;
-        head.Clip.Sample(Transform, head.Time, 1f);
-        if (head.Finished) playing = null;
+        try
+        {
+            // An event may stop this clip, start another or switch the object off; then this one writes nothing more.
+            if (!head.Advance(delta, fire ??= FireEvent) || playing != head) return;
+            head.Clip.Sample(Transform, head.Time, 1f);
+            if (head.Finished) playing = null;
+        }
+        finally
+        {
+            advancing = null;
+        }
     }
 
     private bool FireEvent(AnimationEvent e) => EventCall.Make(this, e) && playing == advancing;
