@@ -36,11 +36,17 @@ internal sealed class ContactTracker
     public void Unregister(ColliderShape shape)
     {
         shapes.Remove(shape.ShapeId);
-        live.RemoveAll(c => c.First == shape || c.Second == shape);
+        // Loops rather than predicates, which would capture the shape or body at every removal.
+        for (int i = live.Count - 1; i >= 0; i--)
+            if (live[i].First == shape || live[i].Second == shape) live.RemoveAt(i);
     }
 
     /// <summary>Drops the pairs of a body that leaves the world, whose end Jitter does not announce.</summary>
-    public void Forget(RigidBody body) => live.RemoveAll(c => c.Arbiter.Body1 == body || c.Arbiter.Body2 == body);
+    public void Forget(RigidBody body)
+    {
+        for (int i = live.Count - 1; i >= 0; i--)
+            if (live[i].Arbiter.Body1 == body || live[i].Arbiter.Body2 == body) live.RemoveAt(i);
+    }
 
     public void UpdateFriction()
     {
@@ -57,8 +63,9 @@ internal sealed class ContactTracker
         for (int i = 0; i < began.Count; i++)
         {
             var b = began[i];
-            Report(b.First.Collider, b.FirstBody, b.Second.Collider, b.SecondVelocity - b.FirstVelocity, b.Samples, towardsFirst: true);
-            Report(b.Second.Collider, b.SecondBody, b.First.Collider, b.FirstVelocity - b.SecondVelocity, b.Samples, towardsFirst: false);
+            var samples = b.Samples;
+            Report(b.First.Collider, b.FirstBody, b.Second.Collider, b.SecondVelocity - b.FirstVelocity, samples, towardsFirst: true);
+            Report(b.Second.Collider, b.SecondBody, b.First.Collider, b.FirstVelocity - b.SecondVelocity, samples, towardsFirst: false);
         }
         began.Clear();
     }
@@ -110,21 +117,20 @@ internal sealed class ContactTracker
         return sliding.LengthSquared() < RestingSpeed * RestingSpeed ? c.StaticFriction : c.DynamicFriction;
     }
 
-    private static ContactSample[] Samples(Arbiter arbiter)
+    private static ContactSamples Samples(Arbiter arbiter)
     {
         ref var data = ref arbiter.Handle.Data;
         var p1 = arbiter.Body1.Position.ToNumerics();
         var p2 = arbiter.Body2.Position.ToNumerics();
-        int count = 0;
-        Span<ContactSample> found = stackalloc ContactSample[4];
+        var found = new ContactSamples();
         for (int i = 0; i < 4; i++)
         {
             if ((data.UsageMask & (1u << i)) == 0) continue;
             ref var c = ref Slot(ref data, i);
             var point = 0.5f * (p1 + c.RelativePosition1.ToNumerics() + p2 + c.RelativePosition2.ToNumerics());
-            found[count++] = new ContactSample(point, c.Normal.ToNumerics());
+            found.Add(new ContactSample(point, c.Normal.ToNumerics()));
         }
-        return found[..count].ToArray();
+        return found;
     }
 
     private static ref ContactData.Contact Slot(ref ContactData data, int index)
@@ -138,13 +144,16 @@ internal sealed class ContactTracker
         }
     }
 
-    private static void Report(Collider self, GameObject? selfBody, Collider other, Vector3 relativeVelocity, ContactSample[] samples, bool towardsFirst)
+    private static void Report(Collider self, GameObject? selfBody, Collider other, Vector3 relativeVelocity, in ContactSamples samples, bool towardsFirst)
     {
-        var points = new ContactPoint[samples.Length];
-        for (int i = 0; i < samples.Length; i++)
+        bool toBody = selfBody is not null && selfBody != self.GameObject;
+        // Most contacts (a foot on the floor, a shoulder on a wall) have no one to hear them, and cost nothing.
+        if (!PhysicsMessages.AnyHears(self.GameObject, PhysicsMessage.CollisionEnter) && !(toBody && PhysicsMessages.AnyHears(selfBody, PhysicsMessage.CollisionEnter))) return;
+        var points = new ContactPoint[samples.Count];
+        for (int i = 0; i < samples.Count; i++)
             points[i] = new ContactPoint(samples[i].Point, towardsFirst ? -samples[i].Normal : samples[i].Normal, self, other);
         var collision = new Collision(other, relativeVelocity, points);
         PhysicsMessages.Send(self.GameObject, PhysicsMessage.CollisionEnter, other, collision);
-        if (selfBody is not null && selfBody != self.GameObject) PhysicsMessages.Send(selfBody, PhysicsMessage.CollisionEnter, other, collision);
+        if (toBody) PhysicsMessages.Send(selfBody, PhysicsMessage.CollisionEnter, other, collision);
     }
 }

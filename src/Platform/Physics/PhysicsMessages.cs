@@ -28,6 +28,24 @@ internal static class PhysicsMessages
         }
     }
 
+    /// <summary>Whether a report to the object would reach a behaviour that handles it, so that one no one hears need not be made.</summary>
+    public static bool AnyHears(GameObject? target, PhysicsMessage message)
+    {
+        if (target is null || !target.IsAlive || !target.ActiveInHierarchy) return false;
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour { IsAlive: true, Awakened: true } behaviour) continue;
+            if (message switch
+            {
+                PhysicsMessage.TriggerEnter => behaviour is ITriggerEnterHandler,
+                PhysicsMessage.TriggerExit => behaviour is ITriggerExitHandler,
+                _ => behaviour is ICollisionEnterHandler,
+            }) return true;
+        }
+        return false;
+    }
+
     private static void Call(Behaviour behaviour, PhysicsMessage message, Collider other, Collision? collision)
     {
         switch (message)

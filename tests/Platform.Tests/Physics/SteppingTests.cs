@@ -167,6 +167,64 @@ public sealed class SteppingTests
         Assert.Equal(0, windows.Min());
     }
 
+    [Fact]
+    public void WalkingOverNewFloorsAndThroughTriggersAllocatesNothingOnceTheContactsAreKnown()
+    {
+        // A row of separate tiles: each step across begins a contact with the next and ends the one behind, which no
+        // one listens to, and a zone over the middle of the row hears the walker come and go.
+        var sim = new Simulation();
+        Rigidbody walker = null!;
+        ZoneCounter zone = null!;
+        sim.Build(s =>
+        {
+            for (int i = 0; i < 10; i++) Shapes.StaticBox(s, $"Tile{i}", new Vector3(i, -0.5f, 0f), new Vector3(0.98f, 1f, 2f));
+            walker = Shapes.Capsule(s, "Walker", new Vector3(1f, 1.05f, 0f), radius: 0.3f, constraints: RigidbodyConstraints.FreezeRotation);
+            var trigger = Shapes.StaticBox(s, "Zone", new Vector3(4.5f, 1f, 0f), new Vector3(1f, 2f, 2f));
+            trigger.IsTrigger = true;
+            zone = trigger.GameObject.AddComponent<ZoneCounter>();
+        });
+        sim.Seconds(1f);
+        var physics = sim.Scene.Physics;
+        float direction = 1f;
+        void Walk(int steps)
+        {
+            for (int i = 0; i < steps; i++)
+            {
+                float x = walker.Position.X;
+                if (x > 8f) direction = -1f;
+                else if (x < 1f) direction = 1f;
+                walker.Velocity = new Vector3(3f * direction, walker.Velocity.Y, 0f);
+                physics.Step(Time.FixedDeltaTime);
+                physics.SendCallbacks();
+            }
+        }
+        // Two laps first, so that the physics engine's own pools have grown to the contacts the walk needs.
+        Walk(500);
+
+        var windows = new long[3];
+        for (int w = 0; w < windows.Length; w++)
+        {
+            int entries = zone.Entries;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Walk(250);
+            windows[w] = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(zone.Entries > entries, "The walker never crossed the zone.");
+        }
+
+        Assert.Equal(0, windows.Min());
+    }
+
+    private sealed class ZoneCounter : Behaviour, ITriggerEnterHandler, ITriggerExitHandler
+    {
+        public int Entries { get; private set; }
+
+        public void OnTriggerEnter(Collider other) => Entries++;
+
+        public void OnTriggerExit(Collider other)
+        {
+        }
+    }
+
     /// <summary>Does what the player's controller does each step while the player stands: turns, casts its rays, sets drag, pushes by nothing.</summary>
     private sealed class Looker : Behaviour
     {
