@@ -77,6 +77,13 @@ internal sealed class RaylibAudioDevice : IAudioDevice
         }
     }
 
+    public bool Holds(AudioVoice voice)
+    {
+        for (int i = 0; i < playing.Count; i++)
+            if (playing[i].Voice == voice) return true;
+        return false;
+    }
+
     /// <summary>Mixes and feeds every playing voice; called once a frame after the game's frame.</summary>
     public void Update(Scene scene, double unscaledTime)
     {

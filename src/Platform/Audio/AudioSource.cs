@@ -9,6 +9,10 @@ namespace Gloomhouse.Platform.Audio;
 public sealed class AudioSource : Behaviour
 {
     private readonly List<AudioVoice> voices = new();
+    // Voices let go of, with the frame they were let go in, kept to play later sounds through, so that footsteps and
+    // idle sounds allocate nothing. One is taken up from the next frame on, so whoever stopped it can still see it stopped.
+    private readonly List<(AudioVoice Voice, long Frame)> spares = new();
+    private const int MostSpares = 8;
     private float volume = 1f;
     private float pitch = 1f;
     private float spatialBlend;
@@ -71,7 +75,7 @@ public sealed class AudioSource : Behaviour
     {
         StopMain();
         if (Clip is null || !IsAlive) return;
-        Start(new AudioVoice(this, Clip, 1f, Time.UnscaledTime, Loop, Runtime.AudioMix));
+        Start(Voice(Clip, 1f, Loop, oneShot: false));
     }
 
     /// <summary>Plays a clip once over whatever else this source plays.</summary>
@@ -79,12 +83,16 @@ public sealed class AudioSource : Behaviour
     {
         ArgumentNullException.ThrowIfNull(clip);
         if (!IsAlive) return;
-        Start(new AudioVoice(this, clip, volumeScale, Time.UnscaledTime, loop: false, Runtime.AudioMix) { IsOneShot = true });
+        Start(Voice(clip, volumeScale, loop: false, oneShot: true));
     }
 
     public void Stop()
     {
-        foreach (var v in voices) End(v);
+        foreach (var v in voices)
+        {
+            End(v);
+            Spare(v);
+        }
         voices.Clear();
     }
 
@@ -94,8 +102,30 @@ public sealed class AudioSource : Behaviour
         {
             if (voices[i].IsOneShot) continue;
             End(voices[i]);
+            Spare(voices[i]);
             voices.RemoveAt(i);
         }
+    }
+
+    /// <summary>A spare voice the device has let go of, or a new one.</summary>
+    private AudioVoice Voice(AudioClip clip, float volumeScale, bool loop, bool oneShot)
+    {
+        var device = Runtime.AudioDevice;
+        long frame = Time.FrameCount;
+        for (int i = spares.Count - 1; i >= 0; i--)
+        {
+            var (spare, since) = spares[i];
+            if (since >= frame || device.Holds(spare)) continue;
+            spares.RemoveAt(i);
+            spare.Restart(clip, volumeScale, Time.UnscaledTime, loop, oneShot, Runtime.AudioMix);
+            return spare;
+        }
+        return new AudioVoice(this, clip, volumeScale, Time.UnscaledTime, loop, Runtime.AudioMix) { IsOneShot = oneShot };
+    }
+
+    private void Spare(AudioVoice voice)
+    {
+        if (spares.Count < MostSpares) spares.Add((voice, Time.FrameCount));
     }
 
     private void Start(AudioVoice voice)
@@ -120,7 +150,12 @@ public sealed class AudioSource : Behaviour
     {
         double now = Time.UnscaledTime;
         for (int i = voices.Count - 1; i >= 0; i--)
-            if (!voices[i].IsPlayingAt(now)) voices.RemoveAt(i);
+        {
+            var voice = voices[i];
+            if (voice.IsPlayingAt(now)) continue;
+            voices.RemoveAt(i);
+            Spare(voice);
+        }
     }
 
     protected override void OnEnable()

@@ -12,4 +12,11 @@ public interface IAudioDevice
     void Play(AudioVoice voice);
 
     void Stop(AudioVoice voice);
+
+    /// <summary>
+    /// Whether the device still holds a voice it was given; a source plays a later sound through a voice that played
+    /// out only once its device has let it go. A device that keeps what it is given, as this default says, never
+    /// sees a voice again.
+    /// </summary>
+    bool Holds(AudioVoice voice) => true;
 }

@@ -12,4 +12,6 @@ public sealed class SilentAudioDevice : IAudioDevice
     public void Stop(AudioVoice voice)
     {
     }
+
+    public bool Holds(AudioVoice voice) => false;
 }

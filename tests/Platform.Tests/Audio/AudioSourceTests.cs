@@ -67,6 +67,82 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
+    public void StepsAndIdleSoundsThatPlayOutAllocateNothingOnceSettled()
+    {
+        // A step every fifth frame, and an idle sound played again in the update that finds it ended, as the player's
+        // and the creature's are.
+        var walker = source.GameObject.AddComponent<Walker>();
+        var idler = new GameObject("idler", sim.Scene).AddComponent<AudioSource>(a => a.Clip = Tenth);
+        walker.Idle = idler;
+        void Frames(int count) => sim.Frames(count);
+        Frames(200);
+
+        var windows = new long[3];
+        for (int w = 0; w < windows.Length; w++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Frames(200);
+            windows[w] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(0, windows.Min());
+    }
+
+    [Fact]
+    public void AVoiceLetGoOfIsNotReusedInTheSameFrameNorWhileItsDeviceHoldsIt()
+    {
+        var played = new List<AudioVoice>();
+        var holding = new HoldingDevice();
+        var options = new RuntimeOptions();
+        options.AudioDevice = holding;
+        var sim2 = new Simulation(options);
+        AudioSource speaker = null!;
+        sim2.Build(s => speaker = new GameObject("speaker", s).AddComponent<AudioSource>(a => a.Clip = Tenth));
+        sim2.Frame();
+        for (int i = 0; i < 20; i++)
+        {
+            speaker.PlayOneShot(Tenth);
+            played.Add(speaker.Voices[^1]);
+            sim2.Seconds(0.15f);
+        }
+        Assert.Equal(20, played.Distinct().Count());
+
+        source.Play();
+        var stopped = source.Voices[^1];
+        source.Stop();
+        source.Play();
+        Assert.True(stopped.Stopped);
+        Assert.NotSame(stopped, source.Voices[^1]);
+    }
+
+    private sealed class Walker : Behaviour
+    {
+        private int frame;
+
+        public AudioSource Idle { get; set; } = null!;
+
+        protected override void Update()
+        {
+            if (frame++ % 5 == 0) GetComponent<AudioSource>()!.PlayOneShot(Tenth, 0.5f);
+            if (!Idle.IsPlaying) Idle.Play();
+        }
+    }
+
+    /// <summary>A device that keeps every voice it was given, as a recording of what played does.</summary>
+    private sealed class HoldingDevice : IAudioDevice
+    {
+        public bool IsAvailable => true;
+
+        public void Play(AudioVoice voice)
+        {
+        }
+
+        public void Stop(AudioVoice voice)
+        {
+        }
+    }
+
+    [Fact]
     public void SwitchingTheSourceOffStopsItsSound()
     {
         source.Play();
