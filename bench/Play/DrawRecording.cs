@@ -16,13 +16,14 @@ internal sealed class DrawRecording : IDrawRecorder
     private readonly List<DrawOp> ops = new(1 << 17);
     private readonly List<int> frameStarts = new(256);
     private readonly List<byte> bytes = new(1 << 24);
-    private readonly Dictionary<string, int> nameIndex = new();
-    private readonly Dictionary<uint, int> meshIndex = new();
-    private readonly Dictionary<uint, int> textureIndex = new();
+    // The indexes too, for every mesh and texture of the house, which come into view one room at a time.
+    private readonly Dictionary<string, int> nameIndex = new(256);
+    private readonly Dictionary<uint, int> meshIndex = new(1 << 13);
+    private readonly Dictionary<uint, int> textureIndex = new(1 << 10);
 
-    public List<string> Names { get; } = new();
-    public List<Raylib_cs.Mesh> Meshes { get; } = new();
-    public List<Texture2D> Textures { get; } = new();
+    public List<string> Names { get; } = new(256);
+    public List<Raylib_cs.Mesh> Meshes { get; } = new(1 << 13);
+    public List<Texture2D> Textures { get; } = new(1 << 10);
 
     public int FrameCount => frameStarts.Count;
 

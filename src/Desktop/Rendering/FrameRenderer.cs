@@ -26,6 +26,11 @@ internal sealed class FrameRenderer
     private readonly List<ImageEffect> effects = new();
     private readonly FontSet fonts;
     private readonly TextCache textCache;
+    // World texts keep their layouts as the GPU keeps the scene's meshes, so a sign walked past again is not laid out anew.
+    private readonly TextCache worldTextCache;
+    private readonly WorldTextPainter worldTexts;
+    private readonly UploadAhead ahead = new();
+    private const int WorldTextFramesKept = 3600;
     private readonly LightingShader? lighting;
     private readonly MultiTapShader? multiTap;
     private readonly EffectBuffers buffers;
@@ -43,7 +48,9 @@ internal sealed class FrameRenderer
         multiTap = MultiTapShader.Load();
         buffers = new EffectBuffers(multiTap);
         var painter = new TextPainter(fonts);
-        world = new WorldRenderer(lighting, meshes, textures, new WorldTextPainter(fonts, textCache), log);
+        worldTextCache = new TextCache(fonts, WorldTextFramesKept);
+        worldTexts = new WorldTextPainter(fonts, worldTextCache);
+        world = new WorldRenderer(lighting, meshes, textures, worldTexts, log);
         canvases = new CanvasRenderer(new ImagePainter(textures), painter, textCache);
         overlay = new OverlayPainter(painter, textCache);
     }
@@ -90,6 +97,7 @@ internal sealed class FrameRenderer
         scene.Gather(runtime.Scene);
         if (!occlusion.IsFor(scene.Areas, scene.Portals)) occlusion = new OcclusionMap(scene.Areas, scene.Portals);
         statics.Update(scene.StaticRenderers, occlusion, meshes);
+        ahead.Run(runtime.Scene, statics, scene.WorldTexts, meshes, textures, worldTexts);
         Letterbox = Letterbox.Fit(width, height, windowWidth, windowHeight);
 
         bool offscreen = width != windowWidth || height != windowHeight || AnyEffect();
@@ -123,6 +131,7 @@ internal sealed class FrameRenderer
         meshes.EndFrame();
         textures.EndFrame();
         textCache.EndFrame();
+        worldTextCache.EndFrame();
         buffers.EndFrame();
     }
 

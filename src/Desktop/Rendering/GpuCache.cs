@@ -4,7 +4,8 @@ namespace Gloomhouse.Desktop.Rendering;
 /// Copies of the game's things on the GPU, keyed by the thing itself: made when first asked for, refreshed when
 /// the thing's version changes, and freed when they have gone unasked for a while, as an unloaded scene's are.
 /// What the scene on show has drawn is kept much longer: a room walked out of and back into would otherwise be
-/// uploaded again, at a cost in the frame and in memory each time.
+/// uploaded again, at a cost in the frame and in memory each time. What was uploaded ahead for the scene on show
+/// is kept for as long as it is on show.
 /// </summary>
 internal sealed class GpuCache<TSource, TGpu> where TSource : class
 {
@@ -24,6 +25,8 @@ internal sealed class GpuCache<TSource, TGpu> where TSource : class
         public required TGpu Gpu;
         public int Version;
         public long LastUsed;
+        // The frame it was last uploaded ahead in; kept for good while no other scene has been shown since.
+        public long KeptAt = -1;
     }
 
     /// <param name="upload">Makes the GPU copy of a thing.</param>
@@ -37,6 +40,13 @@ internal sealed class GpuCache<TSource, TGpu> where TSource : class
     }
 
     public int Count => entries.Count;
+
+    /// <summary>Uploads a thing ahead of its first draw and keeps it while the scene on show is.</summary>
+    public void Keep(TSource source, int version)
+    {
+        Get(source, version);
+        entries[source].KeptAt = frame;
+    }
 
     /// <summary>The GPU copy of a thing at the given version, marked as used this frame.</summary>
     public TGpu Get(TSource source, int version)
@@ -64,7 +74,10 @@ internal sealed class GpuCache<TSource, TGpu> where TSource : class
         frame++;
         if (frame % 30 != 0) return;
         foreach (var (source, entry) in entries)
+        {
+            if (entry.KeptAt >= sceneSince) continue;
             if (frame - entry.LastUsed > (entry.LastUsed < sceneSince ? FramesKeptUnused : FramesKeptInScene)) expired.Add(source);
+        }
         foreach (var source in expired) Release(source);
         expired.Clear();
     }

@@ -27,6 +27,12 @@ internal sealed class GpuMeshes
         return true;
     }
 
+    /// <summary>Uploads a mesh ahead of its first draw, kept while its scene is on show.</summary>
+    public void Keep(GameMesh mesh)
+    {
+        if (mesh.TriangleCount > 0) cache.Keep(mesh, mesh.Version);
+    }
+
     /// <summary>Ends a frame: meshes unused for long enough are released.</summary>
     public void EndFrame() => cache.EndFrame();
 

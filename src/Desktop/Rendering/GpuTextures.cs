@@ -19,6 +19,9 @@ internal sealed class GpuTextures
 
     public Texture2D Get(GameTexture texture) => cache.Get(texture, texture.Version);
 
+    /// <summary>Uploads a texture ahead of its first draw, kept while its scene is on show.</summary>
+    public void Keep(GameTexture texture) => cache.Keep(texture, texture.Version);
+
     public void EndFrame() => cache.EndFrame();
 
     public void SceneChanged() => cache.SceneChanged();

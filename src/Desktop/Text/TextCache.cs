@@ -6,8 +6,7 @@ namespace Gloomhouse.Desktop.Text;
 /// </summary>
 internal sealed class TextCache
 {
-    private const int FramesKeptUnused = 120;
-
+    private readonly int framesKeptUnused;
     private readonly IGlyphMetrics metrics;
     private readonly TextLayout layout = new();
     private readonly List<TextRun> runs = new();
@@ -26,7 +25,12 @@ internal sealed class TextCache
         public bool Valid;
     }
 
-    public TextCache(IGlyphMetrics metrics) => this.metrics = metrics;
+    /// <param name="framesKeptUnused">How long a layout no one asks for is kept: two seconds unless told.</param>
+    public TextCache(IGlyphMetrics metrics, int framesKeptUnused = 120)
+    {
+        this.metrics = metrics;
+        this.framesKeptUnused = framesKeptUnused;
+    }
 
     public int LayoutsMade { get; private set; }
 
@@ -68,11 +72,11 @@ internal sealed class TextCache
         frame++;
         if (frame % 60 != 0) return;
         foreach (var (owner, entry) in byOwner)
-            if (frame - entry.LastUsed > FramesKeptUnused) expired.Add(owner);
+            if (frame - entry.LastUsed > framesKeptUnused) expired.Add(owner);
         foreach (var owner in expired) byOwner.Remove(owner);
         expired.Clear();
         foreach (var (key, entry) in measured)
-            if (frame - entry.LastUsed > FramesKeptUnused) expiredMeasures.Add(key);
+            if (frame - entry.LastUsed > framesKeptUnused) expiredMeasures.Add(key);
         foreach (var key in expiredMeasures) measured.Remove(key);
         expiredMeasures.Clear();
     }

@@ -24,11 +24,13 @@ internal sealed class WorldTextPainter
         this.cache = cache;
     }
 
+    /// <summary>Lays the text out ahead of its first sight, as <see cref="Draw"/> would.</summary>
+    public void Prepare(WorldText text) => Layout(text);
+
     /// <summary>Draws one text; the caller has set the shader (lit or not) and the 3D mode.</summary>
     public void Draw(WorldText text)
     {
-        var align = Anchors.Horizontal(text.Anchor);
-        var block = cache.Get(text, new TextRequest(text.Value, new TextStyle(LayoutSize, text.Color, false), text.RichText, 0f, 0f, align));
+        var block = Layout(text);
         if (block.Glyphs.Count == 0) return;
 
         float metresPerUnit = text.CharacterSize / LayoutSize;
@@ -69,6 +71,9 @@ internal sealed class WorldTextPainter
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
+
+    private TextBlock Layout(WorldText text) =>
+        cache.Get(text, new TextRequest(text.Value, new TextStyle(LayoutSize, text.Color, false), text.RichText, 0f, 0f, Anchors.Horizontal(text.Anchor)));
 
     private static void Corner(float u, float v, float x, float y, Vector2 anchor, float k, Matrix4x4 toWorld)
     {
