@@ -50,7 +50,9 @@ public sealed class CaptionController : Behaviour
         var terms = Runtime.Localization;
         var side = Side(voice.Source);
         var line = side is null ? terms.Translate(term) : $"{terms.Translate(term)} ({terms.Translate(side)})";
-        lines.RemoveAll(l => l.Line == line);
+        // A loop, not a predicate: the closure over the line would be made at every sound heard, captioned or not.
+        for (int i = lines.Count - 1; i >= 0; i--)
+            if (lines[i].Line == line) lines.RemoveAt(i);
         if (lines.Count == MaxLines) lines.RemoveAt(0);
         lines.Add((line, Time.UnscaledTime + ShownSeconds));
         Show();

@@ -11,8 +11,8 @@ public sealed class AudioSource : Behaviour
     private readonly List<AudioVoice> voices = new();
     // Voices let go of, with the frame they were let go in, kept to play later sounds through, so that footsteps and
     // idle sounds allocate nothing. One is taken up from the next frame on, so whoever stopped it can still see it stopped.
-    private readonly List<(AudioVoice Voice, long Frame)> spares = new();
-    private const int MostSpares = 8;
+    // Kept in place, so that a source that plays once and goes, as a one-off sound's does, pays nothing for them.
+    private Spares spares;
     private float volume = 1f;
     private float pitch = 1f;
     private float spatialBlend;
@@ -112,11 +112,10 @@ public sealed class AudioSource : Behaviour
     {
         var device = Runtime.AudioDevice;
         long frame = Time.FrameCount;
-        for (int i = spares.Count - 1; i >= 0; i--)
+        for (int i = 0; i < Spares.Length; i++)
         {
-            var (spare, since) = spares[i];
-            if (since >= frame || device.Holds(spare)) continue;
-            spares.RemoveAt(i);
+            if (spares[i].Voice is not { } spare || spares[i].Frame >= frame || device.Holds(spare)) continue;
+            spares[i] = default;
             spare.Restart(clip, volumeScale, Time.UnscaledTime, loop, oneShot, Runtime.AudioMix);
             return spare;
         }
@@ -125,7 +124,20 @@ public sealed class AudioSource : Behaviour
 
     private void Spare(AudioVoice voice)
     {
-        if (spares.Count < MostSpares) spares.Add((voice, Time.FrameCount));
+        for (int i = 0; i < Spares.Length; i++)
+        {
+            if (spares[i].Voice is not null) continue;
+            spares[i] = (voice, Time.FrameCount);
+            return;
+        }
+    }
+
+    [System.Runtime.CompilerServices.InlineArray(Length)]
+    private struct Spares
+    {
+        // A step still ringing under the next and the one before it are as many as any source here needs.
+        public const int Length = 3;
+        private (AudioVoice? Voice, long Frame) first;
     }
 
     private void Start(AudioVoice voice)
