@@ -7,8 +7,8 @@ namespace Gloomhouse.Desktop.Rendering;
 /// <summary>
 /// Uploads what a scene can draw before it comes into view: the merged static geometry, the mesh and texture of every
 /// renderer, switched off or not, and the layout of every world text. Each room would otherwise pay for its copies
-/// in the frame it is first seen, with a stall and garbage. Run again only when the scene, its merged geometry or its
-/// number of objects changes, so it costs a comparison a frame.
+/// in the frame it is first seen, with a stall and garbage. Run again only when the scene or its merged geometry
+/// changes or it gains objects, so it costs a comparison a frame.
 /// </summary>
 internal sealed class UploadAhead
 {
@@ -22,7 +22,12 @@ internal sealed class UploadAhead
     public void Run(Scene current, StaticBatches statics, IReadOnlyList<WorldText> worldTexts, GpuMeshes meshes, GpuTextures textures, WorldTextPainter texts)
     {
         var all = current.Objects;
-        if (ReferenceEquals(current, scene) && statics.Rebuilds == rebuilds && all.Count == objects) return;
+        if (ReferenceEquals(current, scene) && statics.Rebuilds == rebuilds && all.Count <= objects)
+        {
+            // Objects destroyed bring nothing new to upload.
+            objects = all.Count;
+            return;
+        }
         scene = current;
         rebuilds = statics.Rebuilds;
         objects = all.Count;
