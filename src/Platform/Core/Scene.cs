@@ -13,6 +13,12 @@ public sealed class Scene
     private readonly List<Transform> roots = new();
     private readonly List<GameObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
+    // What a destroy walks is copied first, as the callbacks it makes may change it; the copies are kept for the next
+    // destroy, one list for each depth of the tree, so that destroying a thing allocates nothing.
+    private readonly List<GameObject> destroyBatch = new();
+    private readonly List<Component> componentDestroyBatch = new();
+    private readonly List<List<Component>> componentCopies = new();
+    private readonly List<List<Transform>> childCopies = new();
     private readonly List<Component> pendingAwake = new();
     private readonly Subsystems subsystems = new();
     private int constructionDepth;
@@ -202,13 +208,15 @@ public sealed class Scene
         if (destroyQueue.Count == 0 && componentDestroyQueue.Count == 0) return;
         while (destroyQueue.Count > 0 || componentDestroyQueue.Count > 0)
         {
-            var batch = destroyQueue.ToArray();
+            Copy(destroyQueue, destroyBatch);
             destroyQueue.Clear();
-            foreach (var obj in batch) DestroyNow(obj);
+            foreach (var obj in destroyBatch) DestroyNow(obj);
+            destroyBatch.Clear();
 
-            var components = componentDestroyQueue.ToArray();
+            Copy(componentDestroyQueue, componentDestroyBatch);
             componentDestroyQueue.Clear();
-            foreach (var c in components) DestroyNow(c);
+            foreach (var c in componentDestroyBatch) DestroyNow(c);
+            componentDestroyBatch.Clear();
         }
         objects.RemoveAll(static o => !o.IsAlive);
         behaviours.RemoveAll(static b => !b.IsAlive);
@@ -217,25 +225,46 @@ public sealed class Scene
     private void DestroyNow(GameObject obj)
     {
         if (!obj.IsAlive) return;
-        if (obj.ActiveInHierarchy) DisableTree(obj);
-        DestroyTree(obj);
+        if (obj.ActiveInHierarchy) DisableTree(obj, 0);
+        DestroyTree(obj, 0);
         obj.Transform.Detach();
     }
 
-    private void DisableTree(GameObject obj)
+    private void DisableTree(GameObject obj, int depth)
     {
-        foreach (var c in obj.Components.ToArray())
+        var components = Copy(obj.Components, CopyAt(componentCopies, depth));
+        foreach (var c in components)
             if (c is Behaviour { IsAlive: true, Awakened: true, Enabled: true } b) Lifecycle.Invoke(b, Callback.OnDisable);
-        foreach (var child in obj.Transform.Children.ToArray())
-            if (child.GameObject.ActiveSelf) DisableTree(child.GameObject);
+        components.Clear();
+        var children = Copy(obj.Transform.Children, CopyAt(childCopies, depth));
+        foreach (var child in children)
+            if (child.GameObject.ActiveSelf) DisableTree(child.GameObject, depth + 1);
+        children.Clear();
     }
 
-    private void DestroyTree(GameObject obj)
+    private void DestroyTree(GameObject obj, int depth)
     {
-        foreach (var c in obj.Components.ToArray())
+        var components = Copy(obj.Components, CopyAt(componentCopies, depth));
+        foreach (var c in components)
             if (c is Behaviour { IsAlive: true, Awakened: true } b) Lifecycle.Invoke(b, Callback.OnDestroy);
+        components.Clear();
         obj.MarkDestroyed();
-        foreach (var child in obj.Transform.Children.ToArray()) DestroyTree(child.GameObject);
+        var children = Copy(obj.Transform.Children, CopyAt(childCopies, depth));
+        foreach (var child in children) DestroyTree(child.GameObject, depth + 1);
+        children.Clear();
+    }
+
+    private static List<T> CopyAt<T>(List<List<T>> copies, int depth)
+    {
+        while (copies.Count <= depth) copies.Add(new List<T>());
+        return copies[depth];
+    }
+
+    private static List<T> Copy<T>(IReadOnlyList<T> from, List<T> to)
+    {
+        to.Clear();
+        for (int i = 0; i < from.Count; i++) to.Add(from[i]);
+        return to;
     }
 
     private void DestroyNow(Component component)

@@ -186,4 +186,59 @@ public sealed class SceneTests
         Assert.Contains(799, seen);
         Assert.Equal(5, new SeededRandom(1).Range(5, 5));
     }
+    [Fact]
+    public void DestroyingATreeOfObjectsAllocatesNothingOnceAnotherWasDestroyedBefore()
+    {
+        // Figures of fifty objects in three levels, as the house's scares are, each piece with a behaviour that hears
+        // its switching off and its end.
+        var figures = new List<GameObject>();
+        sim.Build(s =>
+        {
+            for (int f = 0; f < 4; f++)
+            {
+                var figure = new GameObject($"figure{f}", s);
+                figure.AddComponent<Quiet>();
+                for (int limb = 0; limb < 7; limb++)
+                {
+                    var part = new GameObject("limb", s);
+                    part.Transform.SetParent(figure.Transform);
+                    part.AddComponent<Quiet>();
+                    for (int bone = 0; bone < 6; bone++)
+                    {
+                        var piece = new GameObject("bone", s);
+                        piece.Transform.SetParent(part.Transform);
+                        piece.AddComponent<Quiet>();
+                    }
+                }
+                figures.Add(figure);
+            }
+        });
+        sim.Frames(3);
+        sim.Scene.Destroy(figures[0]);
+        sim.Frame();
+
+        var bytes = new long[3];
+        for (int i = 0; i < bytes.Length; i++)
+        {
+            int objects = sim.Scene.Objects.Count;
+            sim.Scene.Destroy(figures[i + 1]);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            sim.Frame();
+            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(objects - 50, sim.Scene.Objects.Count);
+        }
+
+        Assert.Equal(0, bytes.Min());
+    }
+
+    private sealed class Quiet : Behaviour
+    {
+        protected override void OnDisable()
+        {
+        }
+
+        protected override void OnDestroy()
+        {
+        }
+    }
 }
