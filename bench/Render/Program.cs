@@ -27,19 +27,26 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == ScaleRounds.ChildOption) return ScaleRounds.RunChild(args);
         var parts = Parts.ToHashSet();
-        if (args is ["--only", var only])
+        string? shots = null;
+        for (int i = 0; i < args.Length; i += 2)
         {
-            parts = only.Split(',').ToHashSet();
-            if (parts.FirstOrDefault(p => !Parts.Contains(p)) is { } unknown)
+            switch (args[i])
             {
-                Console.Error.WriteLine($"There is no part \"{unknown}\"; --only takes some of {string.Join(", ", Parts)}, with commas between.");
-                return 2;
+                case "--only" when i + 1 < args.Length:
+                    parts = args[i + 1].Split(',').ToHashSet();
+                    if (parts.FirstOrDefault(p => !Parts.Contains(p)) is { } unknown)
+                    {
+                        Console.Error.WriteLine($"There is no part \"{unknown}\"; --only takes some of {string.Join(", ", Parts)}, with commas between.");
+                        return 2;
+                    }
+                    break;
+                case "--shots" when i + 1 < args.Length && !string.IsNullOrWhiteSpace(args[i + 1]):
+                    shots = args[i + 1];
+                    break;
+                default:
+                    Console.Error.WriteLine($"Usage: bench/Render [--only {string.Join(",", Parts)}] [--shots FOLDER]");
+                    return 2;
             }
-        }
-        else if (args.Length > 0)
-        {
-            Console.Error.WriteLine($"Usage: bench/Render [--only {string.Join(",", Parts)}]");
-            return 2;
         }
         int width = 1280, height = 720;
         var log = new ConsoleLog();
@@ -70,7 +77,7 @@ public static class Program
             if (parts.Contains("scale"))
             {
                 Console.WriteLine();
-                foreach (var spot in LevelSpot.All) ScaleRounds.Print(spot);
+                foreach (var spot in LevelSpot.All) ScaleRounds.Print(spot, shots);
             }
         }
         finally
