@@ -91,7 +91,7 @@ internal static class ScaleRounds
             runtime.Scenes.LoadScene(LevelSpot.SceneName);
             // The runtime's frame, the gather and the static check are timed in each frame, where the renderer meets
             // them, and the last two are taken out of the whole frame's time again, as the renderer does them anyway.
-            var collection = new SceneCollection();
+            var collection = renderer.Collected;
             var logic = new List<double>();
             var gather = new List<double>();
             var check = new List<double>();
@@ -103,7 +103,7 @@ internal static class ScaleRounds
                 collection.Gather(runtime.Scene);
                 long gathered = Stopwatch.GetTimestamp();
                 int rebuilds = renderer.Statics.Rebuilds;
-                renderer.Statics.Update(collection.StaticRenderers, renderer.Occlusion, null);
+                renderer.Statics.Update(collection, renderer.Occlusion, null);
                 if (renderer.Statics.Rebuilds != rebuilds) throw new InvalidOperationException("The static geometry was merged outside the renderer's draw.");
                 long checkedAt = Stopwatch.GetTimestamp();
                 Raylib.BeginDrawing();

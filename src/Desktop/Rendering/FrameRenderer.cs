@@ -67,6 +67,9 @@ internal sealed class FrameRenderer
 
     public StaticBatches Statics => statics;
 
+    /// <summary>What the last frame gathered of the scene, for the benchmark.</summary>
+    public SceneCollection Collected => scene;
+
     /// <summary>The cells and portals of the last frame, and which of them its last camera saw.</summary>
     public OcclusionMap Occlusion => occlusion;
 
@@ -96,7 +99,7 @@ internal sealed class FrameRenderer
         }
         scene.Gather(runtime.Scene);
         if (!occlusion.IsFor(scene.Areas, scene.Portals)) occlusion = new OcclusionMap(scene.Areas, scene.Portals);
-        statics.Update(scene.StaticRenderers, occlusion, meshes);
+        statics.Update(scene, occlusion, meshes);
         ahead.Run(runtime.Scene, statics, scene.WorldTexts, meshes, textures, worldTexts);
         Letterbox = Letterbox.Fit(width, height, windowWidth, windowHeight);
 

@@ -4,13 +4,18 @@ using Gloomhouse.Platform.Rendering;
 namespace Gloomhouse.Desktop.Rendering;
 
 /// <summary>
-/// What the host needs of the scene this frame, gathered in one walk over its objects: the enabled cameras in
-/// depth order, the lit lights, the drawable renderers, the world texts and the cells and portals of its occlusion map. The lists are kept and
-/// refilled, so a frame allocates nothing.
+/// What the host needs of the scene this frame, read from the scene's lists of the components that take part in it:
+/// the enabled cameras in depth order, the lit lights, the drawable renderers, the world texts and the cells and
+/// portals of its occlusion map. The lists are kept and refilled, so a frame allocates nothing; the renderers, by far
+/// the most, are sorted into static and moving ones again only when the scene's list of them says one changed.
 /// </summary>
 internal sealed class SceneCollection
 {
     private static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
+
+    private Scene? rendererScene;
+    private int rendererVersion;
+    private int rendererLayers;
 
     public List<Camera> Cameras { get; } = new();
     public List<Light> Lights { get; } = new();
@@ -24,54 +29,69 @@ internal sealed class SceneCollection
     /// <summary>One bit for every layer that holds something to draw, so a camera that sees none of them can be skipped.</summary>
     public int DrawnLayers { get; private set; }
 
+    /// <summary>
+    /// Changes whenever <see cref="StaticRenderers"/> may have: a renderer joined or left the scene's list, or one of
+    /// them was given another mesh, material, static flag or layer. The merged geometry needs no closer look while it
+    /// stands still.
+    /// </summary>
+    public long StaticsVersion { get; private set; }
+
+    /// <summary>How many components the last gather looked at, for the tests: the scene's objects are not among them.</summary>
+    public int Visited { get; private set; }
+
     public void Gather(Scene scene)
     {
-        Cameras.Clear();
-        Lights.Clear();
-        StaticRenderers.Clear();
-        DynamicRenderers.Clear();
-        WorldTexts.Clear();
-        Areas.Clear();
-        Portals.Clear();
-        Settings = null;
-        DrawnLayers = 0;
+        Visited = 0;
+        GatherRenderers(scene);
+        DrawnLayers = rendererLayers;
 
-        var objects = scene.Objects;
-        for (int i = 0; i < objects.Count; i++)
-        {
-            var obj = objects[i];
-            if (!obj.IsAlive || !obj.ActiveInHierarchy) continue;
-            var components = obj.Components;
-            for (int c = 0; c < components.Count; c++) Add(components[c]);
-        }
+        Lights.Clear();
+        foreach (var light in Read(scene.Listed<Light>()))
+            if (light.Intensity > 0f) Lights.Add(light);
+
+        Cameras.Clear();
+        Cameras.AddRange(Read(scene.Listed<Camera>()));
         // List.Sort is not stable; insertion keeps equal depths in creation order, and there are few cameras.
         InsertionSort(Cameras, ByDepth);
+
+        WorldTexts.Clear();
+        foreach (var text in Read(scene.Listed<WorldText>()))
+        {
+            if (text.Value.Length == 0) continue;
+            WorldTexts.Add(text);
+            DrawnLayers |= 1 << text.GameObject.Layer;
+        }
+
+        var settings = Read(scene.Listed<RenderSettings>());
+        Settings = settings.Count > 0 ? settings[0] : null;
+
+        Areas.Clear();
+        Areas.AddRange(Read(scene.Listed<OcclusionArea>()));
+        Portals.Clear();
+        Portals.AddRange(Read(scene.Listed<OcclusionPortal>()));
     }
 
-    private void Add(Component component)
+    private ComponentList<T> Read<T>(ComponentList<T> list) where T : Component
     {
-        if (component is OcclusionArea { IsAlive: true } area) Areas.Add(area);
-        else if (component is OcclusionPortal { IsAlive: true } portal) Portals.Add(portal);
-        if (component is not Behaviour { Enabled: true, IsAlive: true } behaviour) return;
-        switch (behaviour)
+        Visited += list.Count;
+        return list;
+    }
+
+    private void GatherRenderers(Scene scene)
+    {
+        var renderers = scene.Listed<MeshRenderer>();
+        if (ReferenceEquals(scene, rendererScene) && renderers.Version == rendererVersion) return;
+        rendererScene = scene;
+        rendererVersion = renderers.Version;
+        StaticsVersion++;
+        StaticRenderers.Clear();
+        DynamicRenderers.Clear();
+        rendererLayers = 0;
+        foreach (var r in Read(renderers))
         {
-            case MeshRenderer { Mesh: not null, Material: not null } r:
-                (r.Static ? StaticRenderers : DynamicRenderers).Add(r);
-                DrawnLayers |= 1 << r.GameObject.Layer;
-                break;
-            case Light light when light.Intensity > 0f:
-                Lights.Add(light);
-                break;
-            case Camera camera:
-                Cameras.Add(camera);
-                break;
-            case WorldText text when text.Value.Length > 0:
-                WorldTexts.Add(text);
-                DrawnLayers |= 1 << text.GameObject.Layer;
-                break;
-            case RenderSettings settings:
-                Settings ??= settings;
-                break;
+            if (r.Mesh is null || r.Material is null) continue;
+            (r.Static ? StaticRenderers : DynamicRenderers).Add(r);
+            rendererLayers |= 1 << r.GameObject.Layer;
         }
     }
 

@@ -7,8 +7,9 @@ namespace Gloomhouse.Desktop.Rendering;
 /// Merges the static renderers into few big meshes: one per material, layer and place of the occlusion map (a cell,
 /// or the cells that what lies between them lies near), or square of the floor plan for what lies near no cell, so a house of a thousand pieces costs a few dozen draws, and
 /// the cells unseen or out of view are skipped whole. The merge is redone only when the set of static renderers
-/// changes (one switched on or off, destroyed, or given another mesh or material) or the map does; a static object
-/// that moves is not followed.
+/// changes (one switched on or off, destroyed, or given another mesh or material), a merged mesh is edited, or the map
+/// changes; a static object that moves is not followed. While the gather's count of changes to the renderers and the
+/// count of mesh edits stand still, nothing is compared at all.
 /// </summary>
 internal sealed class StaticBatches
 {
@@ -20,16 +21,28 @@ internal sealed class StaticBatches
     private readonly List<(MeshRenderer Renderer, int Version, int MeshVersion)> merged = new();
     private readonly List<StaticBatch> batches = new();
     private OcclusionMap? mergedMap;
+    private SceneCollection? checkedCollection;
+    private long checkedVersion;
+    private int checkedEdits;
 
     public IReadOnlyList<StaticBatch> Batches => batches;
 
     /// <summary>How many times the geometry was merged, for tests and the benchmark.</summary>
     public int Rebuilds { get; private set; }
 
-    /// <summary>Brings the batches up to date with the static renderers of this frame.</summary>
-    public void Update(IReadOnlyList<MeshRenderer> renderers, OcclusionMap map, GpuMeshes? gpu)
+    /// <summary>How many times the static renderers were compared one by one with those merged, for the tests.</summary>
+    public int Comparisons { get; private set; }
+
+    /// <summary>Brings the batches up to date with the static renderers that <paramref name="collected"/> gathered this frame.</summary>
+    public void Update(SceneCollection collected, OcclusionMap map, GpuMeshes? gpu)
     {
-        if (ReferenceEquals(map, mergedMap) && !Changed(renderers)) return;
+        bool sameMap = ReferenceEquals(map, mergedMap);
+        if (sameMap && ReferenceEquals(collected, checkedCollection) && collected.StaticsVersion == checkedVersion && Mesh.Edits == checkedEdits) return;
+        checkedCollection = collected;
+        checkedVersion = collected.StaticsVersion;
+        checkedEdits = Mesh.Edits;
+        var renderers = collected.StaticRenderers;
+        if (sameMap && !Changed(renderers)) return;
         mergedMap = map;
         if (gpu is not null)
             foreach (var batch in batches) gpu.Release(batch.Mesh);
@@ -42,6 +55,7 @@ internal sealed class StaticBatches
 
     private bool Changed(IReadOnlyList<MeshRenderer> renderers)
     {
+        Comparisons++;
         if (renderers.Count != merged.Count) return true;
         for (int i = 0; i < renderers.Count; i++)
         {

@@ -55,12 +55,18 @@ public abstract class Behaviour : Component
         switch (callback)
         {
             case Callback.Awake: Awake(); break;
-            case Callback.OnEnable: OnEnable(); break;
+            case Callback.OnEnable:
+                if (this is IListed joining) joining.SetListed(true);
+                OnEnable();
+                break;
             case Callback.Start: Start(); break;
             case Callback.FixedUpdate: FixedUpdate(); break;
             case Callback.Update: Update(); break;
             case Callback.LateUpdate: LateUpdate(); break;
-            case Callback.OnDisable: OnDisable(); break;
+            case Callback.OnDisable:
+                if (this is IListed leaving) leaving.SetListed(false);
+                OnDisable();
+                break;
             case Callback.OnDestroy: OnDestroy(); break;
         }
     }

@@ -37,9 +37,13 @@ public abstract class Component : IAlive
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
     public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
 
+    /// <summary>When the component was added, among all of its scene's; the lists of a kind keep this order.</summary>
+    internal long Order { get; private set; }
+
     internal void Attach(GameObject owner)
     {
         gameObject = owner;
+        Order = owner.Scene.NextOrder();
         IsAlive = true;
     }
 

@@ -27,6 +27,7 @@ public sealed class GameObject : IAlive
         ArgumentNullException.ThrowIfNull(scene);
         this.name = name ?? throw new ArgumentNullException(nameof(name));
         Scene = scene;
+        Order = scene.NextOrder();
         IsAlive = true;
         Transform = transform;
         Transform.Attach(this);
@@ -36,6 +37,10 @@ public sealed class GameObject : IAlive
     }
 
     public Scene Scene { get; }
+
+    /// <summary>When the object was made, among all of its scene's objects and components.</summary>
+    internal long Order { get; }
+
     public Transform Transform { get; }
     public bool IsAlive { get; private set; }
     internal bool DestroyRequested { get; set; }
@@ -56,7 +61,15 @@ public sealed class GameObject : IAlive
     public int Layer
     {
         get => layer;
-        set => layer = value is >= 0 and < Layers.Count ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A layer is a number from 0 to 31.");
+        set
+        {
+            if (value is < 0 or >= Layers.Count) throw new ArgumentOutOfRangeException(nameof(value), value, "A layer is a number from 0 to 31.");
+            if (value == layer) return;
+            layer = value;
+            // Readers of the scene's lists may keep their members' layers, so the lists hear of the switch.
+            foreach (var c in components)
+                if (c is IListed listed && c.IsAlive) listed.ListedChanged();
+        }
     }
 
     public bool ActiveSelf => activeSelf;

@@ -21,7 +21,10 @@ public sealed class Scene
     private readonly List<List<Transform>> childCopies = new();
     private readonly List<Component> pendingAwake = new();
     private readonly Subsystems subsystems = new();
+    private readonly List<object> lists = new();
     private int constructionDepth;
+    private long order;
+    private bool listsClosed;
 
     internal Scene(string name, Runtime runtime)
     {
@@ -67,6 +70,30 @@ public sealed class Scene
 
     internal void RunSubsystems(FrameStep step) => subsystems.Run(step);
 
+    /// <summary>
+    /// The components of the kind that take part in the scene now, kept as they join and leave, for readers that
+    /// would otherwise walk every object each frame. Only the kinds that ask to be listed are: the renderers, lights,
+    /// cameras and the rest that the host draws from.
+    /// </summary>
+    public ComponentList<T> Listed<T>() where T : Component
+    {
+        // A handful of kinds, asked for at every join and leave: a scan is cheaper than a dictionary.
+        for (int i = 0; i < lists.Count; i++)
+            if (lists[i] is ComponentList<T> found) return found;
+        var made = new ComponentList<T> { Closed = listsClosed };
+        lists.Add(made);
+        return made;
+    }
+
+    /// <summary>The next number of the scene's count of objects and components made, which orders its lists.</summary>
+    internal long NextOrder() => ++order;
+
+    private static void SetListed(Component component, bool member)
+    {
+        // Behaviours join and leave at their OnEnable and OnDisable; the other kinds at the steps that call this.
+        if (component is IListed listed and not Behaviour) listed.SetListed(member);
+    }
+
     /// <summary>Counts the fixed steps from now, for a scene built over the frames before it was shown.</summary>
     internal void RestartClock() => StartTime = Runtime.Time.ScaledTime;
 
@@ -103,6 +130,7 @@ public sealed class Scene
     internal void OnComponentAdded(Component component)
     {
         if (component is ISubsystemUser user) user.Join(this);
+        if (component.GameObject.ActiveInHierarchy) SetListed(component, true);
         if (component is not Behaviour behaviour) return;
         behaviours.Add(behaviour);
         if (constructionDepth > 0) pendingAwake.Add(behaviour);
@@ -136,6 +164,7 @@ public sealed class Scene
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
+            if (components[i].IsAlive) SetListed(components[i], nowActive);
             if (components[i] is not Behaviour b || !b.IsAlive) continue;
             if (skipPending && pendingAwake.Contains(b)) continue;
             if (nowActive) Wake(b);
@@ -234,7 +263,10 @@ public sealed class Scene
     {
         var components = Copy(obj.Components, CopyAt(componentCopies, depth));
         foreach (var c in components)
+        {
+            if (c.IsAlive) SetListed(c, false);
             if (c is Behaviour { IsAlive: true, Awakened: true, Enabled: true } b) Lifecycle.Invoke(b, Callback.OnDisable);
+        }
         components.Clear();
         var children = Copy(obj.Transform.Children, CopyAt(childCopies, depth));
         foreach (var child in children)
@@ -270,6 +302,7 @@ public sealed class Scene
     private void DestroyNow(Component component)
     {
         if (!component.IsAlive) return;
+        SetListed(component, false);
         if (component is Behaviour { Awakened: true } b)
         {
             if (b.Enabled && b.GameObject.ActiveInHierarchy) Lifecycle.Invoke(b, Callback.OnDisable);
@@ -282,6 +315,9 @@ public sealed class Scene
     /// <summary>Ends the scene: every object is disabled and destroyed, and its schedules and subsystems are dropped.</summary>
     internal void Unload()
     {
+        // Everything leaves, so the lists are emptied at once rather than one member at a time.
+        listsClosed = true;
+        foreach (var list in lists) ((IClosable)list).Close();
         foreach (var root in roots.ToArray()) Destroy(root.GameObject);
         FlushDestroys();
         Scheduler.Clear();

@@ -8,7 +8,7 @@ namespace Gloomhouse.Platform.Rendering;
 /// enabled camera in the order of <see cref="Depth"/>, each with the layers of its <see cref="CullingMask"/>,
 /// then runs the image effects on its object over what has been drawn so far.
 /// </summary>
-public sealed class Camera : Behaviour
+public sealed class Camera : Behaviour, IListed
 {
     /// <summary>The tag that makes a camera the main one.</summary>
     public const string MainCameraTag = "MainCamera";
@@ -96,4 +96,8 @@ public sealed class Camera : Behaviour
         var origin = Transform.Position;
         return (origin, Transform.TransformDirection(local));
     }
+
+    void IListed.SetListed(bool member) => Scene.Listed<Camera>().Set(this, member);
+
+    void IListed.ListedChanged() => Scene.Listed<Camera>().Changed();
 }

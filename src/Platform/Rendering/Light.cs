@@ -4,7 +4,7 @@ namespace Gloomhouse.Platform.Rendering;
 /// A light at its object's pose. The renderer reads it every frame, so a change of intensity or of
 /// <see cref="Core.Behaviour.Enabled"/> shows in the frame in which it is made.
 /// </summary>
-public sealed class Light : Core.Behaviour
+public sealed class Light : Core.Behaviour, Core.IListed
 {
     private float intensity = 1f;
     private float range = 10f;
@@ -49,4 +49,8 @@ public sealed class Light : Core.Behaviour
 
     /// <summary>Whether the light gives any light now: enabled, on an active object, and not at zero intensity.</summary>
     public bool IsLit => IsActiveAndEnabled && intensity > 0f;
+
+    void Core.IListed.SetListed(bool member) => Scene.Listed<Light>().Set(this, member);
+
+    void Core.IListed.ListedChanged() => Scene.Listed<Light>().Changed();
 }

@@ -32,6 +32,14 @@ public sealed class Mesh
 
     public int Version { get; private set; }
 
+    private static int edits;
+
+    /// <summary>
+    /// Counts the meshes of the whole process given new data after they were made, so a reader that keeps many meshes,
+    /// such as merged geometry, can tell that none of them changed without asking each. Making a mesh does not count.
+    /// </summary>
+    public static int Edits => Volatile.Read(ref edits);
+
     /// <summary>Replaces the whole mesh; the arrays are kept, not copied, so the caller hands them over.</summary>
     public void SetData(Vector3[] newVertices, Vector3[] newNormals, Vector2[] newUvs, int[] newIndices)
     {
@@ -51,7 +59,8 @@ public sealed class Mesh
         uvs = newUvs;
         indices = newIndices;
         Bounds = Measure(newVertices);
-        Version++;
+        // The count is the whole process's, and runtimes may run side by side on threads of their own (the tests do).
+        if (Version++ > 0) Interlocked.Increment(ref edits);
     }
 
     /// <summary>The vertex arrays themselves, for the renderer and for merging, which must not change them.</summary>

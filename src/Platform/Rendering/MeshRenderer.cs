@@ -6,7 +6,7 @@ namespace Gloomhouse.Platform.Rendering;
 /// Draws a mesh with a material at its object's pose. A renderer marked <see cref="Static"/> promises that its
 /// object does not move, so the host may merge it with the other static renderers of the same material.
 /// </summary>
-public sealed class MeshRenderer : Core.Behaviour
+public sealed class MeshRenderer : Core.Behaviour, Core.IListed
 {
     private bool isStatic;
     private Mesh? mesh;
@@ -19,7 +19,7 @@ public sealed class MeshRenderer : Core.Behaviour
         {
             if (mesh == value) return;
             mesh = value;
-            Version++;
+            Changed();
         }
     }
 
@@ -30,7 +30,7 @@ public sealed class MeshRenderer : Core.Behaviour
         {
             if (material == value) return;
             material = value;
-            Version++;
+            Changed();
         }
     }
 
@@ -45,7 +45,7 @@ public sealed class MeshRenderer : Core.Behaviour
         {
             if (isStatic == value) return;
             isStatic = value;
-            Version++;
+            Changed();
         }
     }
 
@@ -71,4 +71,15 @@ public sealed class MeshRenderer : Core.Behaviour
     protected override void OnEnable() => Version++;
 
     protected override void OnDisable() => Version++;
+
+    private void Changed()
+    {
+        Version++;
+        // The renderer keeps its lists of static and moving renderers until the scene's list says one changed.
+        Scene.Listed<MeshRenderer>().Changed();
+    }
+
+    void Core.IListed.SetListed(bool member) => Scene.Listed<MeshRenderer>().Set(this, member);
+
+    void Core.IListed.ListedChanged() => Scene.Listed<MeshRenderer>().Changed();
 }

@@ -9,7 +9,7 @@ namespace Gloomhouse.Platform.Rendering;
 /// offset by <see cref="Center"/>; the object's turn and scale are left out. Like a static renderer, an area is
 /// expected to stay where it was made.
 /// </summary>
-public sealed class OcclusionArea : Component
+public sealed class OcclusionArea : Component, IListed
 {
     private Vector3 center;
     private Vector3 size = Vector3.One;
@@ -30,4 +30,8 @@ public sealed class OcclusionArea : Component
 
     /// <summary>The box in the world.</summary>
     public OcclusionBox Box => OcclusionBox.Around(Transform.Position + center, size);
+
+    void IListed.SetListed(bool member) => Scene.Listed<OcclusionArea>().Set(this, member);
+
+    void IListed.ListedChanged() => Scene.Listed<OcclusionArea>().Changed();
 }

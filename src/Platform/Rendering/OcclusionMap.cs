@@ -56,16 +56,7 @@ public sealed class OcclusionMap
     public static OcclusionMap Of(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var areas = new List<OcclusionArea>();
-        var portals = new List<OcclusionPortal>();
-        foreach (var obj in scene.Objects)
-        {
-            if (!obj.IsAlive || !obj.ActiveInHierarchy) continue;
-            foreach (var component in obj.Components)
-                if (component is OcclusionArea { IsAlive: true } area) areas.Add(area);
-                else if (component is OcclusionPortal { IsAlive: true } portal) portals.Add(portal);
-        }
-        return new OcclusionMap(areas, portals);
+        return new OcclusionMap([.. scene.Listed<OcclusionArea>()], [.. scene.Listed<OcclusionPortal>()]);
     }
 
     /// <summary>The cells, each the object that holds its areas, in the order of their indices.</summary>

@@ -9,7 +9,7 @@ namespace Gloomhouse.Platform.Rendering;
 /// object's position offset by <see cref="Center"/>, and joins the cells whose areas it overlaps. A door shuts its
 /// portal while it is closed; an opening without a door stays open.
 /// </summary>
-public sealed class OcclusionPortal : Component
+public sealed class OcclusionPortal : Component, IListed
 {
     private Vector3 center;
     private Vector3 size = Vector3.One;
@@ -47,4 +47,8 @@ public sealed class OcclusionPortal : Component
         }
         return null;
     }
+
+    void IListed.SetListed(bool member) => Scene.Listed<OcclusionPortal>().Set(this, member);
+
+    void IListed.ListedChanged() => Scene.Listed<OcclusionPortal>().Changed();
 }

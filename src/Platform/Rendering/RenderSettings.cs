@@ -4,7 +4,7 @@ namespace Gloomhouse.Platform.Rendering;
 /// A scene's light and air: the faint light that reaches everywhere, the fog that swallows what is far, and the
 /// brightness the player may turn up. A scene without one gets these defaults, the dark of the house.
 /// </summary>
-public sealed class RenderSettings : Core.Behaviour
+public sealed class RenderSettings : Core.Behaviour, Core.IListed
 {
     private float fogStart = 3f;
     private float fogEnd = 16f;
@@ -41,4 +41,8 @@ public sealed class RenderSettings : Core.Behaviour
             ? value
             : throw new ArgumentOutOfRangeException(nameof(value), value, "Brightness is a positive factor.");
     }
+
+    void Core.IListed.SetListed(bool member) => Scene.Listed<RenderSettings>().Set(this, member);
+
+    void Core.IListed.ListedChanged() => Scene.Listed<RenderSettings>().Changed();
 }

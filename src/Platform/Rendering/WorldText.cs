@@ -4,7 +4,7 @@ namespace Gloomhouse.Platform.Rendering;
 /// Text standing in the world at its object's pose, read from behind the object looking along its forward axis,
 /// as a sign or a display. It takes the same rich text as the interface's labels.
 /// </summary>
-public sealed class WorldText : Core.Behaviour
+public sealed class WorldText : Core.Behaviour, Core.IListed
 {
     private string text = "";
     private float characterSize = 0.1f;
@@ -33,4 +33,8 @@ public sealed class WorldText : Core.Behaviour
 
     /// <summary>Whether the scene's lights and fog fall on the text; unlit text glows like a display.</summary>
     public bool Lit { get; set; }
+
+    void Core.IListed.SetListed(bool member) => Scene.Listed<WorldText>().Set(this, member);
+
+    void Core.IListed.ListedChanged() => Scene.Listed<WorldText>().Changed();
 }

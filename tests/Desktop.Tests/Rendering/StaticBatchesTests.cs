@@ -33,7 +33,7 @@ public sealed class StaticBatchesTests
     {
         collection.Gather(sim.Scene);
         if (!map.IsFor(collection.Areas, collection.Portals)) map = new OcclusionMap(collection.Areas, collection.Portals);
-        batches.Update(collection.StaticRenderers, map, gpu: null);
+        batches.Update(collection, map, gpu: null);
     }
 
     [Fact]
@@ -127,6 +127,51 @@ public sealed class StaticBatchesTests
         sim.Frame();
         Update();
         Assert.Empty(batches.Batches);
+    }
+
+    [Fact]
+    public void WhileNoRendererChangesNoneIsComparedAndAnEditedMeshIsMergedAgain()
+    {
+        MeshRenderer moving = null!;
+        Light lamp = null!;
+        sim.Build(s =>
+        {
+            Piece(s, Vector3.Zero, stone);
+            Piece(s, Vector3.One, stone);
+            moving = new GameObject("moving", s).AddComponent<MeshRenderer>(m => (m.Mesh, m.Material) = (Meshes.Box(Vector3.One), wood));
+            lamp = new GameObject("lamp", s).AddComponent<Light>();
+        });
+        sim.Frame();
+        Update();
+        int comparisons = batches.Comparisons;
+
+        // What moves, the lights and the objects that draw nothing are not the merged geometry's concern.
+        for (int i = 0; i < 5; i++)
+        {
+            moving.Transform.Position += Vector3.UnitX;
+            lamp.Enabled = i % 2 == 0;
+            new GameObject("empty", sim.Scene);
+            sim.Frame();
+            Update();
+        }
+        Assert.Equal(comparisons, batches.Comparisons);
+        Assert.Equal(1, batches.Rebuilds);
+
+        // A moving renderer's change makes the pieces be compared once, and merged again only if one of them changed.
+        moving.Material = stone;
+        sim.Frame();
+        Update();
+        Update();
+        Assert.Equal(comparisons + 1, batches.Comparisons);
+        Assert.Equal(1, batches.Rebuilds);
+
+        // New data for a merged mesh is merged again, though no renderer changed.
+        var mesh = renderers[0].Mesh!;
+        var bigger = Meshes.Box(2f * Vector3.One);
+        mesh.SetData([.. bigger.Vertices], [.. bigger.Normals], [.. bigger.Uvs], [.. bigger.Indices]);
+        Update();
+        Assert.Equal(2, batches.Rebuilds);
+        Assert.Equal(new Vector3(-1f), batches.Batches.Select(b => b.Mesh.Bounds.Min).Aggregate(Vector3.Min));
     }
 
     [Fact]
