@@ -84,15 +84,18 @@ public sealed class Runtime
     private void RunStarts(Scene scene)
     {
         // Behaviours made by a Start get theirs in this same pass, before any update. Every behaviour is marked, as the
-        // handlers that subsystems call also wait for the start.
-        var list = scene.Behaviours;
+        // handlers that subsystems call also wait for the start. Those still off wait in the list for a later frame.
+        var list = scene.Unstarted;
+        bool started = false;
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];
             if (b.Started || !b.IsActiveAndEnabled) continue;
             b.Started = true;
+            started = true;
             if ((b.FrameCallbackMask & FrameCallbacks.Bit(Callback.Start)) != 0) Lifecycle.Invoke(b, Callback.Start);
         }
+        if (started) list.RemoveAll(static b => b.Started);
     }
 
     private void RunFixedSteps(Scene scene)
@@ -118,13 +121,12 @@ public sealed class Runtime
     private void RunEach(Scene scene, Callback callback)
     {
         // Behaviours added during the pass wait for their Start, so the count taken here is enough.
-        var list = scene.Behaviours;
+        var list = scene.Overriding(callback);
         int count = list.Count;
-        int bit = FrameCallbacks.Bit(callback);
         for (int i = 0; i < count; i++)
         {
             var b = list[i];
-            if ((b.FrameCallbackMask & bit) != 0 && b.Started && b.IsActiveAndEnabled) Lifecycle.Invoke(b, callback);
+            if (b.Started && b.IsActiveAndEnabled) Lifecycle.Invoke(b, callback);
         }
     }
 

@@ -10,6 +10,10 @@ public sealed class Scene
 {
     private readonly List<GameObject> objects = new();
     private readonly List<Behaviour> behaviours = new();
+    private readonly List<Behaviour> unstarted = new();
+    private readonly List<Behaviour> fixedUpdates = new();
+    private readonly List<Behaviour> updates = new();
+    private readonly List<Behaviour> lateUpdates = new();
     private readonly List<Transform> roots = new();
     private readonly List<GameObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
@@ -51,6 +55,22 @@ public sealed class Scene
     public IReadOnlyList<Transform> RootTransforms => roots;
     internal List<Transform> RootList => roots;
     internal IReadOnlyList<Behaviour> Behaviours => behaviours;
+
+    /// <summary>The behaviours whose Start has not come yet, in creation order.</summary>
+    internal List<Behaviour> Unstarted => unstarted;
+
+    /// <summary>
+    /// The behaviours that override the per-frame <paramref name="callback"/>, in creation order, so the frame's
+    /// passes skip the many that have nothing to do each frame (renderers, colliders, lights) without visiting them.
+    /// </summary>
+    internal List<Behaviour> Overriding(Callback callback) => callback switch
+    {
+        Callback.FixedUpdate => fixedUpdates,
+        Callback.Update => updates,
+        Callback.LateUpdate => lateUpdates,
+        _ => throw new ArgumentOutOfRangeException(nameof(callback), callback, "Only the per-frame callbacks have lists."),
+    };
+
     internal Lifecycle Lifecycle => Runtime.Lifecycle;
 
     /// <summary>
@@ -133,6 +153,11 @@ public sealed class Scene
         if (component.GameObject.ActiveInHierarchy) SetListed(component, true);
         if (component is not Behaviour behaviour) return;
         behaviours.Add(behaviour);
+        unstarted.Add(behaviour);
+        int mask = behaviour.FrameCallbackMask;
+        if ((mask & FrameCallbacks.Bit(Callback.FixedUpdate)) != 0) fixedUpdates.Add(behaviour);
+        if ((mask & FrameCallbacks.Bit(Callback.Update)) != 0) updates.Add(behaviour);
+        if ((mask & FrameCallbacks.Bit(Callback.LateUpdate)) != 0) lateUpdates.Add(behaviour);
         if (constructionDepth > 0) pendingAwake.Add(behaviour);
         else if (behaviour.GameObject.ActiveInHierarchy) Wake(behaviour);
     }
@@ -249,6 +274,10 @@ public sealed class Scene
         }
         objects.RemoveAll(static o => !o.IsAlive);
         behaviours.RemoveAll(static b => !b.IsAlive);
+        unstarted.RemoveAll(static b => !b.IsAlive);
+        fixedUpdates.RemoveAll(static b => !b.IsAlive);
+        updates.RemoveAll(static b => !b.IsAlive);
+        lateUpdates.RemoveAll(static b => !b.IsAlive);
     }
 
     private void DestroyNow(GameObject obj)

@@ -8,7 +8,7 @@ namespace Gloomhouse.Platform.UI;
 /// The root of an interface drawn over the screen. Its units follow a reference resolution, scaled to the
 /// screen by blending the width and height ratios, so layouts keep their proportions on any window.
 /// </summary>
-public sealed class Canvas : Behaviour
+public sealed class Canvas : Behaviour, IListed
 {
     private Vector2 referenceResolution = new(1920, 1080);
     private float matchWidthOrHeight = 0.5f;
@@ -56,4 +56,8 @@ public sealed class Canvas : Behaviour
             return new Vector2(screen.Width, screen.Height) / ScaleFactor;
         }
     }
+
+    void IListed.SetListed(bool member) => Scene.Listed<Canvas>().Set(this, member);
+
+    void IListed.ListedChanged() => Scene.Listed<Canvas>().Changed();
 }

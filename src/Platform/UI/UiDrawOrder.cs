@@ -19,14 +19,16 @@ public static class UiDrawOrder
     public static void CollectCanvases(Scene scene, List<Canvas> into)
     {
         into.Clear();
-        // Index loops throughout: this runs every frame, and a foreach over a read-only list allocates.
-        var objects = scene.Objects;
-        for (int i = 0; i < objects.Count; i++)
+        // Index loops throughout: this runs every frame, and a foreach over a read-only list allocates. The scene
+        // lists its enabled canvases, so the many objects of the world are not visited.
+        var listed = scene.Listed<Canvas>();
+        for (int i = 0; i < listed.Count; i++)
         {
-            var obj = objects[i];
-            if (!obj.IsAlive || obj.Transform is not RectTransform rect || rect.Parent is RectTransform) continue;
-            var canvas = obj.GetComponent<Canvas>();
-            if (canvas is not null && canvas.IsActiveAndEnabled) InsertBySortingOrder(into, canvas);
+            var canvas = listed[i];
+            var obj = canvas.GameObject;
+            // An object's first canvas is the one that counts, as when every object was asked for its canvas.
+            if (obj.Transform is not RectTransform rect || rect.Parent is RectTransform || obj.GetComponent<Canvas>() != canvas) continue;
+            if (canvas.IsActiveAndEnabled) InsertBySortingOrder(into, canvas);
         }
     }
 
