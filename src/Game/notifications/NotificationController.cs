@@ -16,7 +16,7 @@ public sealed class NotificationController : Behaviour
     /// <summary>A key that no control of the game uses, so closing a toast never does anything else.</summary>
     public const Key CloseKey = Key.N;
 
-    public const PadButton ClosePad = PadButton.LeftTrigger;
+    public const PadButton ClosePad = PadButton.RightStick;
 
     internal Prefab<NotificationSlotView> _notificationSlotView = null!;
 

@@ -103,6 +103,18 @@ public sealed class TextPaceTests
     }
 
     [Fact]
+    public void AWaitingToastsCloseKeyAndPadButtonAreNoActionsOwn()
+    {
+        // A toast may wait while the player walks, fights or takes an offer, so closing it must not do any of those.
+        var (sim, _) = Level(waits: true);
+        foreach (var action in sim.Input.Actions.All)
+        {
+            Assert.False(action.Uses(InputBinding.Of(NotificationController.CloseKey)), action.Name);
+            Assert.False(action.Uses(InputBinding.Of(NotificationController.ClosePad)), action.Name);
+        }
+    }
+
+    [Fact]
     public void AWaitingToastGivesWayToTheNextMessage()
     {
         var (sim, notifications) = Level(waits: true);

@@ -93,7 +93,7 @@ public static class EnglishTerms
         ["WarningText"] = "This game contains flashing images, sudden loud sounds and frightening scenes. If you or anyone in your family has had seizures or epilepsy, ask a doctor before playing. Keep the volume at a comfortable level and stop at once if you feel unwell.",
         ["WarningHeadphones"] = "Best played in the dark, with headphones.",
         ["PressToGoOn"] = "Press any key, click or press A to go on",
-        ["NotificationClose"] = "N or the gamepad's LT closes this",
+        ["NotificationClose"] = "N or the gamepad's RS closes this",
         ["AdCountdown"] = "Reward in {0} s",
         ["AdEarned"] = "Reward earned",
         ["AdTagline"] = "Can you leave before midnight?",

@@ -93,7 +93,7 @@ public static class TurkishTerms
         ["WarningText"] = "Bu oyun yanıp sönen görüntüler, ani yüksek sesler ve korkutucu sahneler içerir. Sizde ya da ailenizde nöbet veya epilepsi geçmişi varsa oynamadan önce bir doktora danışın. Sesi rahat bir düzeyde tutun ve kendinizi iyi hissetmezseniz hemen bırakın.",
         ["WarningHeadphones"] = "En iyisi karanlıkta, kulaklıkla oynamak.",
         ["PressToGoOn"] = "Devam etmek için bir tuşa basın, tıklayın ya da A'ya basın",
-        ["NotificationClose"] = "Kapatmak için N ya da oyun kolunda LT",
+        ["NotificationClose"] = "Kapatmak için N ya da oyun kolunda RS",
         ["AdCountdown"] = "Ödüle {0} sn",
         ["AdEarned"] = "Ödül kazanıldı",
         ["AdTagline"] = "Gece yarısından önce çıkabilecek misin?",
