@@ -28,12 +28,18 @@ public sealed class TweenAllocationTests
         engine.DelayedCall(1000f, () => updates--);
         for (int i = 0; i < 200; i++) engine.Tick(0.016f, 0.016f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++) engine.Tick(0.016f, 0.016f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The runtime may spend a few bytes once on this thread while it recompiles hot code, which a busy machine
+        // puts off; a tween that allocates does so in every window, so the least of three is the one to judge.
+        long allocated = long.MaxValue;
+        for (int window = 0; window < 3; window++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 1000; i++) engine.Tick(0.016f, 0.016f);
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
         Assert.Equal(0, allocated);
-        Assert.Equal(1200, updates);
+        Assert.Equal(3200, updates);
         Assert.Equal(7, engine.Count);
     }
 }
