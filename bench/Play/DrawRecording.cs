@@ -13,7 +13,7 @@ namespace Gloomhouse.Bench.Play;
 internal sealed class DrawRecording : IDrawRecorder
 {
     // Sized at once for a round of the house's frames, so that the recording's own growth is not counted as ours.
-    private readonly List<DrawOp> ops = new(1 << 17);
+    private readonly List<DrawOp> ops = new(1 << 18);
     private readonly List<int> frameStarts = new(256);
     private readonly List<byte> bytes = new(1 << 24);
     // The indexes too, for every mesh and texture of the house, which come into view one room at a time.

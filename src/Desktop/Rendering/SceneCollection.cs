@@ -50,7 +50,7 @@ internal sealed class SceneCollection
             if (light.Intensity > 0f) Lights.Add(light);
 
         Cameras.Clear();
-        Cameras.AddRange(Read(scene.Listed<Camera>()));
+        Fill(Cameras, scene.Listed<Camera>());
         // List.Sort is not stable; insertion keeps equal depths in creation order, and there are few cameras.
         InsertionSort(Cameras, ByDepth);
 
@@ -66,9 +66,16 @@ internal sealed class SceneCollection
         Settings = settings.Count > 0 ? settings[0] : null;
 
         Areas.Clear();
-        Areas.AddRange(Read(scene.Listed<OcclusionArea>()));
+        Fill(Areas, scene.Listed<OcclusionArea>());
         Portals.Clear();
-        Portals.AddRange(Read(scene.Listed<OcclusionPortal>()));
+        Fill(Portals, scene.Listed<OcclusionPortal>());
+    }
+
+    // AddRange would walk a list that is not a collection through a boxed enumerator, a little garbage every frame.
+    private void Fill<T>(List<T> to, ComponentList<T> from) where T : Component
+    {
+        Read(from);
+        for (int i = 0; i < from.Count; i++) to.Add(from[i]);
     }
 
     private ComponentList<T> Read<T>(ComponentList<T> list) where T : Component

@@ -252,4 +252,20 @@ public sealed class SceneCollectionTests
         sim.Frame();
         AssertGathersAsTheWalk(sim.Scene);
     }
+
+    [Fact]
+    public void GatheringTheSettledHouseAgainAllocatesNothing()
+    {
+        var options = new RuntimeOptions { ThrowOnError = true, Log = new MemoryLog(), Screen = new HeadlessScreen(1280, 720), Seed = 3 };
+        var sim = new Simulation(options, 0.02f);
+        GameSetup.Configure(sim.Runtime);
+        sim.Load(LevelScene.Name);
+        sim.Frames(3);
+        collection.Gather(sim.Scene);
+        collection.Gather(sim.Scene);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) collection.Gather(sim.Scene);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
